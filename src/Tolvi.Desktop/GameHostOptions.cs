@@ -1,5 +1,5 @@
 using Tolvi.Engine.Scenes;
-using Tolvi.Game.Scene;
+using Tolvi.Game.Composition;
 using Tolvi.Platform.Local;
 
 namespace Tolvi.Desktop;

@@ -7,13 +7,15 @@ using Tolvi.Desktop.Windowing;
 using Tolvi.Engine.Audio;
 using Tolvi.Engine.Data;
 using Tolvi.Engine.Logging;
-using Tolvi.Engine.Preferences;
 using Tolvi.Engine.Scenes;
-using Tolvi.Game.Platform;
+using Tolvi.Platform.Analytics;
+using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Local.Analytics;
 using Tolvi.Platform.Local.GameServices;
 using Tolvi.Platform.Local.Network;
 using Tolvi.Platform.Local.Preferences;
+using Tolvi.Platform.Network;
+using Tolvi.Platform.Preferences;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
 namespace Tolvi.Desktop;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tolvi.Desktop;
 using Tolvi.Desktop.Launcher;
-using Tolvi.Game.Scene;
+using Tolvi.Game.Composition;
 
 var settings = LaunchSettings.Parse(args);
 var options = new GameHostOptions

@@ -1,8 +1,8 @@
-using Tolvi.Game.Levels;
 using Tolvi.LevelBuilder.Content;
 using Tolvi.LevelBuilder.Generation;
 using Tolvi.LevelBuilder.Output;
 using Tolvi.LevelBuilder.Validation;
+using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Tests;
 

@@ -1,6 +1,6 @@
-using Tolvi.Game.Levels;
 using Tolvi.LevelBuilder.Content;
 using Tolvi.LevelBuilder.Generation;
+using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Tests;
 

@@ -1,6 +1,6 @@
-using Tolvi.Game.Levels;
 using Tolvi.LevelBuilder.Content;
 using Tolvi.LevelBuilder.Output;
+using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Tests;
 

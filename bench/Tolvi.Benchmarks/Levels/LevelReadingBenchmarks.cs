@@ -1,6 +1,6 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Tolvi.Game.Levels;
+using Tolvi.Levels;
 
 namespace Tolvi.Benchmarks.Levels;
 
@@ -43,7 +43,7 @@ public class LevelReadingBenchmarks
 
     [Benchmark]
     public GameLevelCollection? LevelFileReader() =>
-        Tolvi.Game.Levels.LevelFileReader.TryRead(file, out var collection, out _) ? collection : null;
+        Tolvi.Levels.LevelFileReader.TryRead(file, out var collection, out _) ? collection : null;
 
     private static string FindRepositoryRoot()
     {

@@ -1,11 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Tolvi.Engine.Input;
-using Tolvi.Engine.Preferences;
 using Tolvi.Engine.Scenes;
+using Tolvi.Game.Composition;
 using Tolvi.Game.Flow;
-using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
-using Tolvi.Game.Scene;
+using Tolvi.Levels;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Benchmarks.Puzzle;
 

@@ -1,10 +1,12 @@
+using Tolvi.Platform.Logging;
+
 namespace Tolvi.Engine.Logging;
 
 /// <summary>
 /// The engine log: plain text, one message per line, no level or prefix. Every line goes to each attached sink
 /// (standard error, the log file writer, a test recorder).
 /// </summary>
-public sealed class EngineLog
+public sealed class EngineLog : ILineLog
 {
     private IEngineLogSink[] sinks = [];
 

@@ -2,14 +2,14 @@ using System.Collections.Concurrent;
 using Tolvi.Engine.Audio;
 using Tolvi.Engine.Data;
 using Tolvi.Engine.Input;
+using Tolvi.Engine.Layout;
 using Tolvi.Engine.Logging;
 using Tolvi.Engine.Overlay;
-using Tolvi.Engine.Preferences;
+using Tolvi.Engine.Picking;
 using Tolvi.Engine.Routines;
 using Tolvi.Engine.Timing;
-using Tolvi.Engine.Layout;
-using Tolvi.Engine.Picking;
 using Tolvi.Engine.UI;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Engine.Scenes;
 

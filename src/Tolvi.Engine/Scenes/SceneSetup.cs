@@ -2,8 +2,8 @@ using Tolvi.Engine.Audio;
 using Tolvi.Engine.Data;
 using Tolvi.Engine.Logging;
 using Tolvi.Engine.Overlay;
-using Tolvi.Engine.Preferences;
 using Tolvi.Engine.Timing;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Engine.Scenes;
 

@@ -2,10 +2,10 @@ using Tolvi.Engine.Audio;
 using Tolvi.Engine.Data;
 using Tolvi.Engine.Input;
 using Tolvi.Engine.Logging;
-using Tolvi.Engine.Preferences;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.Timing;
 using Tolvi.Engine.UI;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Engine.Testing;
 

@@ -1,5 +1,5 @@
 using Tolvi.Engine.Overlay;
-using Tolvi.Engine.Preferences;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Engine.Testing;
 

@@ -3,7 +3,7 @@ using Tolvi.Engine.Scenes;
 using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
 using Tolvi.Game.Puzzle;
-using EngineScene = Tolvi.Engine.Scenes.Scene;
+using Tolvi.Levels;
 
 namespace Tolvi.Game.Flow;
 
@@ -38,7 +38,7 @@ public sealed class GameManager : Behaviour
 
     private bool firstPuzzlePending;
 
-    public static GameManager Instance => EngineScene.Current.GetPublished<GameManager>();
+    public static GameManager Instance => Scene.Current.GetPublished<GameManager>();
 
     /// <summary>A difficulty button: starts a random puzzle of that difficulty.</summary>
     public void PlayGame(int difficulty)

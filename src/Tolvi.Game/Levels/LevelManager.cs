@@ -2,7 +2,7 @@ using Tolvi.Engine.Data;
 using Tolvi.Engine.Routines;
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Progress;
-using EngineScene = Tolvi.Engine.Scenes.Scene;
+using Tolvi.Levels;
 
 namespace Tolvi.Game.Levels;
 
@@ -24,7 +24,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>The very same collection as <see cref="gameLevelCollection"/>.</summary>
     public GameLevelCollection? difficultGameCollection;
 
-    public static LevelManager Instance => EngineScene.Current.GetPublished<LevelManager>();
+    public static LevelManager Instance => Scene.Current.GetPublished<LevelManager>();
 
     /// <summary>The relative path of a language's level file; an unknown language has none (the empty text).</summary>
     public string getRandomLevelFromActiveLanguage(int lang, bool dailyChallenge) => lang switch

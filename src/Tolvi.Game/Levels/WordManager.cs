@@ -1,5 +1,5 @@
 using Tolvi.Engine.Scenes;
-using EngineScene = Tolvi.Engine.Scenes.Scene;
+using Tolvi.Levels;
 
 namespace Tolvi.Game.Levels;
 
@@ -9,7 +9,7 @@ namespace Tolvi.Game.Levels;
 /// </summary>
 public sealed class WordManager : Behaviour
 {
-    public static WordManager Instance => EngineScene.Current.GetPublished<WordManager>();
+    public static WordManager Instance => Scene.Current.GetPublished<WordManager>();
 
     /// <summary>
     /// The level at <paramref name="position"/> of a pool: 0 easy, 1 hard, any other value difficult. None while the

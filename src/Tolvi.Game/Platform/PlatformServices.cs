@@ -1,4 +1,7 @@
-using EngineScene = Tolvi.Engine.Scenes.Scene;
+using Tolvi.Platform.Analytics;
+using Tolvi.Platform.GameServices;
+using Tolvi.Platform.Network;
+using Tolvi.Engine.Scenes;
 
 namespace Tolvi.Game.Platform;
 
@@ -8,12 +11,12 @@ namespace Tolvi.Game.Platform;
 /// </summary>
 public static class PlatformServices
 {
-    public static IGameServicesClient GameServices(EngineScene scene) =>
+    public static IGameServicesClient GameServices(Scene scene) =>
         scene.Services.TryGet<IGameServicesClient>() ?? new NullGameServicesClient();
 
-    public static IAnalyticsClient Analytics(EngineScene scene) =>
+    public static IAnalyticsClient Analytics(Scene scene) =>
         scene.Services.TryGet<IAnalyticsClient>() ?? new NullAnalyticsClient();
 
-    public static INetworkReachability Network(EngineScene scene) =>
+    public static INetworkReachability Network(Scene scene) =>
         scene.Services.TryGet<INetworkReachability>() ?? new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
 }

@@ -4,7 +4,7 @@ using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 using Tolvi.Game.Platform;
 using Tolvi.Game.Services;
-using EngineScene = Tolvi.Engine.Scenes.Scene;
+using Tolvi.Platform.Network;
 
 namespace Tolvi.Game.Progress;
 
@@ -28,7 +28,7 @@ public sealed class PointsManager : Behaviour
     private int shownBalance;
     private string shownText = string.Empty;
 
-    public static PointsManager Instance => EngineScene.Current.GetPublished<PointsManager>();
+    public static PointsManager Instance => Scene.Current.GetPublished<PointsManager>();
 
     /// <summary>Pays the reward of a finished puzzle and returns it, for the won panel.</summary>
     public int AddPointsForStageCompleted(int gridSize, bool dailyChallenge)

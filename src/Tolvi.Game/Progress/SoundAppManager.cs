@@ -1,6 +1,5 @@
 using Tolvi.Engine.Audio;
 using Tolvi.Engine.Scenes;
-using EngineScene = Tolvi.Engine.Scenes.Scene;
 
 namespace Tolvi.Game.Progress;
 
@@ -28,7 +27,7 @@ public sealed class SoundAppManager : Behaviour
     /// <summary>A puzzle was completed.</summary>
     public AudioSource sfxGameWon = null!;
 
-    public static SoundAppManager Instance => EngineScene.Current.GetPublished<SoundAppManager>();
+    public static SoundAppManager Instance => Scene.Current.GetPublished<SoundAppManager>();
 
     protected override void OnStarted()
     {

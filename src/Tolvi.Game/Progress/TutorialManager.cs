@@ -1,5 +1,4 @@
 using Tolvi.Engine.Scenes;
-using EngineScene = Tolvi.Engine.Scenes.Scene;
 
 namespace Tolvi.Game.Progress;
 
@@ -24,7 +23,7 @@ public sealed class TutorialManager : Behaviour
 
     public SceneObject? tutorialSwipeSwahili;
 
-    public static TutorialManager Instance => EngineScene.Current.GetPublished<TutorialManager>();
+    public static TutorialManager Instance => Scene.Current.GetPublished<TutorialManager>();
 
     /// <summary>Shows the container and the swipe demonstration of the active language (Sesotho has none).</summary>
     public void startTutorial()

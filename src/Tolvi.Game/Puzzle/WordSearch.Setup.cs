@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Tolvi.Engine.Scenes;
-using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
+using Tolvi.Levels;
 
 namespace Tolvi.Game.Puzzle;
 

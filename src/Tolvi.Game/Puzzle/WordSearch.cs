@@ -1,9 +1,8 @@
 using Tolvi.Engine.Overlay;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
-using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
-using EngineScene = Tolvi.Engine.Scenes.Scene;
+using Tolvi.Levels;
 
 namespace Tolvi.Game.Puzzle;
 
@@ -127,7 +126,7 @@ public sealed partial class WordSearch : Behaviour
     public OverlayTextStyle guiStyleNotSelectedWord = null!;
 
     /// <summary>The single live board.</summary>
-    public static WordSearch Instance => EngineScene.Current.GetPublished<WordSearch>();
+    public static WordSearch Instance => Scene.Current.GetPublished<WordSearch>();
 
     protected override void OnCreated()
     {

@@ -1,7 +1,6 @@
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Platform;
 using Tolvi.Game.Progress;
-using EngineScene = Tolvi.Engine.Scenes.Scene;
 
 namespace Tolvi.Game.Services;
 
@@ -23,7 +22,7 @@ public sealed class PlayServiceManager : Behaviour
     public string swahiliscoreid = string.Empty;
 
     /// <summary>The published front.</summary>
-    public static PlayServiceManager Instance => EngineScene.Current.GetPublished<PlayServiceManager>();
+    public static PlayServiceManager Instance => Scene.Current.GetPublished<PlayServiceManager>();
 
     /// <summary>Raises the game-services event with the given id by exactly one.</summary>
     public void updateEvent(string eventname) => PlatformServices.GameServices(Scene).IncrementEvent(eventname, 1);

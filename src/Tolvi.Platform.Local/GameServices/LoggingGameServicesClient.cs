@@ -1,5 +1,5 @@
-using Tolvi.Engine.Logging;
-using Tolvi.Game.Platform;
+using Tolvi.Platform.GameServices;
+using Tolvi.Platform.Logging;
 
 namespace Tolvi.Platform.Local.GameServices;
 
@@ -7,7 +7,7 @@ namespace Tolvi.Platform.Local.GameServices;
 /// The desktop has no game-services account: score reports and event counters are written to the log, and every
 /// report is answered as taken.
 /// </summary>
-public sealed class LoggingGameServicesClient(EngineLog log) : IGameServicesClient
+public sealed class LoggingGameServicesClient(ILineLog log) : IGameServicesClient
 {
     public void ReportScore(long score, string leaderboardId, Action<bool> completed)
     {

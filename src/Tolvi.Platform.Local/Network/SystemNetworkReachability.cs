@@ -1,5 +1,5 @@
 using System.Net.NetworkInformation;
-using Tolvi.Game.Platform;
+using Tolvi.Platform.Network;
 
 namespace Tolvi.Platform.Local.Network;
 

@@ -1,5 +1,5 @@
-using Tolvi.Engine.Logging;
-using Tolvi.Engine.Preferences;
+using Tolvi.Platform.Logging;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Platform.Local.Preferences;
 
@@ -14,10 +14,10 @@ public static class PreferenceStoreOpener
 {
     public const string FileName = "preferences.db";
 
-    public static IPreferenceStore Open(string dataFolder, EngineLog log) => Open(dataFolder, log, TimeProvider.System);
+    public static IPreferenceStore Open(string dataFolder, ILineLog log) => Open(dataFolder, log, TimeProvider.System);
 
     /// <param name="clock">Stamps the name of a file kept aside.</param>
-    public static IPreferenceStore Open(string dataFolder, EngineLog log, TimeProvider clock)
+    public static IPreferenceStore Open(string dataFolder, ILineLog log, TimeProvider clock)
     {
         var path = Path.Combine(dataFolder, FileName);
         try
@@ -57,7 +57,7 @@ public static class PreferenceStoreOpener
         }
     }
 
-    private static MemoryPreferenceStore InMemory(string dataFolder, string reason, EngineLog log)
+    private static MemoryPreferenceStore InMemory(string dataFolder, string reason, ILineLog log)
     {
         log.Write($"Preferences folder {dataFolder} cannot be used ({reason}); preferences are kept in memory for this run");
         return new MemoryPreferenceStore();

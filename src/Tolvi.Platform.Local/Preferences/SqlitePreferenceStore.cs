@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
-using Tolvi.Engine.Logging;
-using Tolvi.Engine.Preferences;
+using Tolvi.Platform.Logging;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Platform.Local.Preferences;
 
@@ -17,7 +17,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const int LockWaitSeconds = 1;
 
     private readonly string path;
-    private readonly EngineLog log;
+    private readonly ILineLog log;
     private readonly SqliteConnection connection;
     private readonly PreferenceWriteCommand intWriter;
     private readonly PreferenceWriteCommand floatWriter;
@@ -26,7 +26,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private bool writeFailureLogged;
     private bool disposed;
 
-    private SqlitePreferenceStore(string path, EngineLog log, SqliteConnection connection)
+    private SqlitePreferenceStore(string path, ILineLog log, SqliteConnection connection)
     {
         this.path = path;
         this.log = log;
@@ -48,7 +48,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     /// Opens or creates the file (its folder must exist). Throws <see cref="UnreadablePreferencesException"/>
     /// when the file is not a usable preferences database, and the I/O or SQLite error when it cannot be used.
     /// </summary>
-    public static SqlitePreferenceStore Open(string path, EngineLog log)
+    public static SqlitePreferenceStore Open(string path, ILineLog log)
     {
         // Checked before SQLite sees the file: closing a file that is not a database, SQLite may delete the
         // -wal and -shm files beside it, and those are to be kept aside with it.

@@ -1,8 +1,9 @@
-using Tolvi.Engine.Preferences;
 using Tolvi.Game.Platform;
 using Tolvi.Game.Progress;
 using Tolvi.Game.Services;
 using Tolvi.Game.Tests.Support;
+using Tolvi.Platform.Network;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Game.Tests.Progress;
 

@@ -63,7 +63,7 @@ public sealed class BoardFitTests
     }
 
     // Every tile is "a", except row x place 0, which is "z".
-    private static Tolvi.Game.Levels.GameLevel Level(int rows, int places, string[]? words = null)
+    private static Tolvi.Levels.GameLevel Level(int rows, int places, string[]? words = null)
     {
         var lines = Enumerable.Range(0, rows).Select(x => (x == rows - 1 ? "z" : "a") + new string('a', places - 1)).ToArray();
         return LevelFixture.Board(lines, words ?? ["zz"]);

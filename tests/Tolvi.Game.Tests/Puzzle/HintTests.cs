@@ -124,7 +124,7 @@ public sealed class HintTests
         Assert.Equal(0, play.Store.GetInt(ConstantsInGame.TUTORIALDONE, 0));
     }
 
-    private static Tolvi.Game.Levels.GameLevel Level() => LevelFixture.Board(["sun", "oxq", "owl"], ["sun", "ox", "owl"], ThreeHints);
+    private static Tolvi.Levels.GameLevel Level() => LevelFixture.Board(["sun", "oxq", "owl"], ["sun", "ox", "owl"], ThreeHints);
 
     private static string[] Found(PuzzleGame play) =>
         [.. Enumerable.Range(0, play.Board.completedWords.Count).Select(i => play.Board.completedWords[i])];

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
 using Tolvi.Game.Tests.Support;
+using Tolvi.Levels;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 
 namespace Tolvi.Game.Tests.Puzzle;

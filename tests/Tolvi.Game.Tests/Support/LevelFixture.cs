@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tolvi.Game.Levels;
+using Tolvi.Levels;
 
 namespace Tolvi.Game.Tests.Support;
 

@@ -1,13 +1,15 @@
-using Tolvi.Engine.Preferences;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.Testing;
 using Tolvi.Engine.UI;
+using Tolvi.Game.Composition;
 using Tolvi.Game.Flow;
-using Tolvi.Game.Levels;
-using Tolvi.Game.Platform;
 using Tolvi.Game.Progress;
 using Tolvi.Game.Puzzle;
-using Tolvi.Game.Scene;
+using Tolvi.Levels;
+using Tolvi.Platform.Analytics;
+using Tolvi.Platform.GameServices;
+using Tolvi.Platform.Network;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Game.Tests.Support;
 

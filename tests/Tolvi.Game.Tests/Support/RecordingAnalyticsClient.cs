@@ -1,4 +1,4 @@
-using Tolvi.Game.Platform;
+using Tolvi.Platform.Analytics;
 
 namespace Tolvi.Game.Tests.Support;
 

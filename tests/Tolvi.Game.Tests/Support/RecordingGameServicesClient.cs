@@ -1,4 +1,4 @@
-using Tolvi.Game.Platform;
+using Tolvi.Platform.GameServices;
 
 namespace Tolvi.Game.Tests.Support;
 

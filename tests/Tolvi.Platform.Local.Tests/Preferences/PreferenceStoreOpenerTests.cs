@@ -1,6 +1,6 @@
 using Tolvi.Engine.Logging;
-using Tolvi.Engine.Preferences;
 using Tolvi.Platform.Local.Preferences;
+using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Platform.Local.Tests.Preferences;
 

@@ -1,5 +1,5 @@
-using Tolvi.Game.Levels;
 using Tolvi.LevelBuilder.Content;
+using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Generation;
 

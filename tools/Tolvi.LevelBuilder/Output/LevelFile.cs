@@ -1,4 +1,4 @@
-using Tolvi.Game.Levels;
+using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Output;
 

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using Tolvi.Game.Levels;
+using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Output;
 

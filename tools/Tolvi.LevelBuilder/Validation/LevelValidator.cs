@@ -1,7 +1,7 @@
 using System.Globalization;
-using Tolvi.Game.Levels;
 using Tolvi.LevelBuilder.Content;
 using Tolvi.LevelBuilder.Generation;
+using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Validation;
 

@@ -1,0 +1,37 @@
+using System.Numerics;
+using Tolvi.Game.Screens.Home;
+using Tolvi.Game.Screens.Play;
+using Tolvi.Engine.Scenes;
+
+namespace Tolvi.Game.Composition;
+
+/// <summary>
+/// Lays out the game scene, as a scene file would: every manager, template and screen, with their fields set.
+/// The order in which objects are created here is the scene order in which they are created and started.
+/// </summary>
+public static class GameSceneLayout
+{
+    public static void Build(Scene scene)
+    {
+        // The word list and timer overlay starts a little in from the window's corner.
+        scene.Overlay.Origin = new Vector2(8f, 12f);
+
+        var managers = ManagersLayout.Build(scene);
+        var (rowTemplate, tileTemplate) = BoardTemplates.Build(scene);
+        var home = HomeScreenLayout.Build(scene, managers.Game);
+        var play = PlayScreenLayout.Build(scene, rowTemplate, tileTemplate);
+
+        managers.Game.HomeScreen = home.Root;
+        managers.Game.GamePlay = play.Root;
+        managers.Points.pointsText = play.PointsText;
+        managers.Points.pointsOnHome = home.PointsOnHome;
+
+        var tutorial = managers.Tutorial;
+        tutorial.tutorialContainer = play.TutorialContainer;
+        tutorial.tutorialPointWand = play.TutorialPointWand;
+        tutorial.tutorialSwipeEnglish = play.TutorialSwipeEnglish;
+        tutorial.tutorialSwipeShona = play.TutorialSwipeShona;
+        tutorial.tutorialSwipeNdebele = play.TutorialSwipeNdebele;
+        tutorial.tutorialSwipeSwahili = play.TutorialSwipeSwahili;
+    }
+}

@@ -1,0 +1,36 @@
+using Tolvi.Engine.Scenes;
+
+namespace Tolvi.Game.Composition;
+
+/// <summary>
+/// The colours of the screens. The three letter colours of the board differ in hue and in lightness at once
+/// (dark slate at rest, strong blue while dragged, deep orange once found), so they stay apart for players with
+/// red-green colour blindness too: the orange then reads as mustard, the blue stays blue, the slate stays dark grey.
+/// </summary>
+public static class Palette
+{
+    public static readonly RgbaColor Paper = RgbaColor.FromHex("#F3EFE6");
+    public static readonly RgbaColor Card = RgbaColor.FromHex("#FFFFFF");
+    public static readonly RgbaColor TileFace = RgbaColor.FromHex("#F0EBDF");
+
+    /// <summary>Letters at rest and the timer: contrast 11:1 on the tile face.</summary>
+    public static readonly RgbaColor Slate = RgbaColor.FromHex("#263238");
+
+    /// <summary>Letters being dragged and the selection under way: contrast 4.8:1.</summary>
+    public static readonly RgbaColor DragBlue = RgbaColor.FromHex("#1565C0");
+
+    /// <summary>Letters of found words: contrast 3.5:1, for letters drawn large.</summary>
+    public static readonly RgbaColor FoundOrange = RgbaColor.FromHex("#D35400");
+
+    /// <summary>Words still to find in the list: contrast 8:1 on the paper.</summary>
+    public static readonly RgbaColor WordsToFind = RgbaColor.FromHex("#37474F");
+
+    /// <summary>Found words in the list, struck through: a darker orange for the smaller text, 4.4:1.</summary>
+    public static readonly RgbaColor WordsFound = RgbaColor.FromHex("#B45309");
+
+    public static readonly RgbaColor Muted = RgbaColor.FromHex("#607D8B");
+    public static readonly RgbaColor Gold = RgbaColor.FromHex("#F5B301");
+    public static readonly RgbaColor QuietButton = RgbaColor.FromHex("#ECEFF1");
+    public static readonly RgbaColor Dim = new(0.08f, 0.1f, 0.12f, 0.6f);
+    public static readonly RgbaColor Clear = RgbaColor.Transparent;
+}

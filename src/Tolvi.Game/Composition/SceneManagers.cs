@@ -1,0 +1,24 @@
+using Tolvi.Game.Flow;
+using Tolvi.Game.Levels;
+using Tolvi.Game.Progress;
+using Tolvi.Game.Services;
+
+namespace Tolvi.Game.Composition;
+
+/// <summary>The long-lived managers of the scene, for wiring them to the screens.</summary>
+public sealed class SceneManagers
+{
+    public required LevelManager Levels { get; init; }
+
+    public required WordManager Words { get; init; }
+
+    public required PlayServiceManager PlayServices { get; init; }
+
+    public required PointsManager Points { get; init; }
+
+    public required TutorialManager Tutorial { get; init; }
+
+    public required GameManager Game { get; init; }
+
+    public required SoundAppManager Sounds { get; init; }
+}

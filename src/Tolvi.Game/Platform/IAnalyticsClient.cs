@@ -1,7 +1,0 @@
-namespace Tolvi.Game.Platform;
-
-/// <summary>The analytics client: named events with one integer parameter.</summary>
-public interface IAnalyticsClient
-{
-    void LogEvent(string eventName, string parameterName, long value);
-}

@@ -1,7 +1,0 @@
-namespace Tolvi.Game.Platform;
-
-/// <summary>Tells whether the device can reach the network; the game skips score reports when it cannot.</summary>
-public interface INetworkReachability
-{
-    NetworkReachability Reachability { get; }
-}

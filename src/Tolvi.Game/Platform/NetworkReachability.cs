@@ -1,9 +1,0 @@
-namespace Tolvi.Game.Platform;
-
-/// <summary>How the device reaches the network right now.</summary>
-public enum NetworkReachability
-{
-    NotReachable,
-    ReachableViaCarrierDataNetwork,
-    ReachableViaLocalAreaNetwork,
-}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Tolvi.Engine.Layout;
+using Tolvi.Engine.Scenes;
+using Tolvi.Engine.UI;
+using Tolvi.Game.Composition;
+using Tolvi.Game.Puzzle;
+
+namespace Tolvi.Game.Screens.Play;
+
+/// <summary>
+/// The play screen: the word list and timer overlay at the top left, the coins at the top right, the board in the
+/// space between, and the bottom bar with the home button, the letters being selected and the hint button.
+/// The won panel lies over it all. Hidden until the first puzzle starts.
+/// </summary>
+public static class PlayScreenLayout
+{
+    private const float Margin = 12f;
+    private const float TopBarHeight = 36f;
+    private const float CoinPillWidth = 88f;
+    private const float RoundButton = 60f;
+    private const float BottomBarHeight = 80f;
+    private const float TutorialLineHeight = 40f;
+
+    public static PlayScreen Build(Scene scene, SceneObject rowTemplate, SceneObject tileTemplate)
+    {
+        var root = scene.CreateObject("GamePlay");
+        root.Layout.Stretch();
+        UiParts.Panel(root, Palette.Paper);
+        root.Hide();
+
+        var boardArea = root.CreateChild("Board");
+        boardArea.Layout.Stretch();
+        var board = boardArea.AddBehaviour<WordSearch>();
+        var grid = boardArea.CreateChild("grid");
+        UiParts.Panel(grid, Palette.Card, 24f);
+        var rows = grid.AddBehaviour<VerticalLayoutGroup>();
+        rows.StretchChildWidth = true;
+        rows.StretchChildHeight = true;
+        rows.Alignment = LayoutAlignment.MiddleCentre;
+
+        var pointsText = BuildTopBar(root);
+        var selectedText = BuildBottomBar(root, board);
+        var tutorial = BuildTutorial(root);
+        var (wonPanel, coinsAwarded) = WonPanelLayout.Build(root, board);
+
+        board.panelRow = rowTemplate;
+        board.gridCell = tileTemplate;
+        board.grid = grid;
+        board.SelectedTextInGame = selectedText;
+        board.GameWonUI = wonPanel;
+        board.coinsAwarded = coinsAwarded;
+        board.allowReverse = true;
+        board.defaultTint = Palette.Slate;
+        board.mouseoverTint = Palette.DragBlue;
+        board.identifiedTint = Palette.FoundOrange;
+        board.wordsNotSelected = Palette.WordsToFind;
+        board.wordsSelected = Palette.WordsFound;
+        board.boardTopMinimum = Margin + TopBarHeight + Margin;
+        board.boardBottomInset = Margin + BottomBarHeight + TutorialLineHeight + 8f;
+        board.boardSideInset = Margin + 4f;
+
+        return new PlayScreen
+        {
+            Root = root,
+            Board = board,
+            PointsText = pointsText,
+            TutorialContainer = tutorial.Container,
+            TutorialPointWand = tutorial.Wand,
+            TutorialSwipeEnglish = tutorial.English,
+            TutorialSwipeShona = tutorial.Shona,
+            TutorialSwipeNdebele = tutorial.Ndebele,
+            TutorialSwipeSwahili = tutorial.Swahili,
+        };
+    }
+
+    // The coin balance, in the top right corner: narrow enough to stay clear of the overlay's word lines, which
+    // keep to the left 1/1.4 of the screen, down to the narrowest window.
+    private static TextLabel BuildTopBar(SceneObject root)
+    {
+        var bar = root.CreateChild("TopBar");
+        bar.Layout.Anchor(new Vector2(1f, 0f), new Vector2(CoinPillWidth, TopBarHeight), new Vector2(-Margin, Margin));
+
+        var coins = bar.CreateChild("CoinPill");
+        coins.Layout.Stretch();
+        UiParts.Panel(coins, Palette.Slate, TopBarHeight / 2f);
+        UiParts.Icon(coins, "CoinIcon", "coins", 22f, Palette.Gold, new Vector2(0f, 0.5f), new Vector2(19f, 0f));
+        var label = coins.CreateChild("pointsText");
+        label.Layout.Stretch(32f, 0f, 8f, 0f);
+        return UiParts.Label(label, "0", 20f, RgbaColor.White, FontStyle.Bold);
+    }
+
+    private static TextLabel BuildBottomBar(SceneObject root, WordSearch board)
+    {
+        var bar = root.CreateChild("BottomBar");
+        bar.Layout.AnchorMin = new Vector2(0f, 1f);
+        bar.Layout.AnchorMax = new Vector2(1f, 1f);
+        bar.Layout.Pivot = new Vector2(0.5f, 1f);
+        bar.Layout.Size = new Vector2(-2f * Margin, BottomBarHeight);
+        bar.Layout.Position = new Vector2(0f, -Margin);
+
+        var home = bar.CreateChild("HomeButton");
+        home.Layout.Anchor(new Vector2(0f, 0.5f), new Vector2(RoundButton, RoundButton));
+        UiParts.Panel(home, Palette.Card, RoundButton / 2f);
+        UiParts.Icon(home, "HomeIcon", "home", 28f, Palette.Slate, new Vector2(0.5f, 0.5f));
+        home.AddBehaviour<Button>().Pressed = board.goHome;
+
+        var pill = bar.CreateChild("SelectionPill");
+        pill.Layout.Stretch(RoundButton + 10f, 10f, 134f, 10f);
+        UiParts.Panel(pill, Palette.Card, 30f);
+        var selected = pill.CreateChild("SelectedTextInGame");
+        selected.Layout.Stretch(16f, 0f, 16f, 0f);
+        var selectedText = UiParts.Label(selected, string.Empty, 30f, Palette.DragBlue, FontStyle.Bold);
+
+        var hint = bar.CreateChild("HintButton");
+        hint.Layout.Anchor(new Vector2(1f, 0.5f), new Vector2(124f, RoundButton));
+        UiParts.Panel(hint, Palette.Gold, RoundButton / 2f);
+        UiParts.Icon(hint, "HintIcon", "hint", 30f, Palette.Slate, new Vector2(0f, 0.5f), new Vector2(30f, 0f));
+        var price = hint.CreateChild("HintPrice");
+        price.Layout.Stretch(52f, 0f, 36f, 0f);
+        UiParts.Label(price, "10", 22f, Palette.Slate, FontStyle.Bold, TextAlignment.MiddleRight);
+        UiParts.Icon(hint, "HintCoin", "coins", 20f, Palette.Slate, new Vector2(1f, 0.5f), new Vector2(-22f, 0f));
+        hint.AddBehaviour<Button>().Pressed = board.OnHintButtonPressed;
+        return selectedText;
+    }
+
+    // One line above the bottom bar: the swipe demonstration of the word language, then the pointer at the hint button.
+    private static (SceneObject Container, SceneObject Wand, SceneObject English, SceneObject Shona, SceneObject Ndebele, SceneObject Swahili) BuildTutorial(SceneObject root)
+    {
+        var container = root.CreateChild("tutorialContainer");
+        container.Layout.AnchorMin = new Vector2(0f, 1f);
+        container.Layout.AnchorMax = new Vector2(1f, 1f);
+        container.Layout.Pivot = new Vector2(0.5f, 1f);
+        container.Layout.Size = new Vector2(-2f * Margin, TutorialLineHeight);
+        container.Layout.Position = new Vector2(0f, -(Margin + BottomBarHeight + 4f));
+        container.Hide();
+
+        var english = Demonstration(container, "tutorialSwipeEnglish", "English");
+        var shona = Demonstration(container, "tutorialSwipeShona", "Shona");
+        var ndebele = Demonstration(container, "tutorialSwipeNdebele", "Ndebele");
+        var swahili = Demonstration(container, "tutorialSwipeSwahili", "Swahili");
+
+        var wand = container.CreateChild("tutorialPointWand");
+        wand.Layout.Anchor(new Vector2(1f, 0.5f), new Vector2(230f, TutorialLineHeight - 4f), new Vector2(-8f, 0f));
+        UiParts.Panel(wand, Palette.Slate, 18f);
+        UiParts.FillLabel(wand, "Caption", "Stuck? Tap Hint below", 18f, RgbaColor.White, FontStyle.Bold);
+        var pulse = wand.AddBehaviour<AnimationController>();
+        pulse.Enabled = true;
+        pulse.PulseAmount = 0.06f;
+        wand.Hide();
+        return (container, wand, english, shona, ndebele, swahili);
+    }
+
+    private static SceneObject Demonstration(SceneObject container, string name, string language)
+    {
+        var line = container.CreateChild(name);
+        line.Layout.Stretch();
+        UiParts.Panel(line, Palette.Slate, TutorialLineHeight / 2f);
+        UiParts.FillLabel(line, "Caption", "Drag across the letters to spell a " + language + " word", 18f, RgbaColor.White, FontStyle.Bold);
+        line.Hide();
+        return line;
+    }
+}

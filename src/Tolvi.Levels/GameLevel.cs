@@ -1,0 +1,26 @@
+namespace Tolvi.Levels;
+
+/// <summary>
+/// One authored puzzle: the board's size, the text of every cell, the words to find, the cells of each word for
+/// hints, and for a daily challenge its day. Field names are the level file's keys, letter for letter.
+/// </summary>
+public sealed class GameLevel
+{
+    /// <summary>Number of rows of the board; also the level's size for the difficulty pools and the reward.</summary>
+    public int gridSizeX { get; init; }
+
+    /// <summary>Number of cells in each row.</summary>
+    public int gridSizeY { get; init; }
+
+    /// <summary>The words to find.</summary>
+    public string[] words { get; init; } = [];
+
+    /// <summary>The text of the board's cells, one item for each cell, applied in file order.</summary>
+    public GridItem[] gridItems { get; init; } = [];
+
+    /// <summary>For each word, the cells that spell it.</summary>
+    public Hint[] hints { get; init; } = [];
+
+    /// <summary>The day of a daily challenge as "dd-MM-yyyy"; empty for a level that belongs to no day.</summary>
+    public string challengeDay { get; init; } = "";
+}
