@@ -1,3 +1,4 @@
+using Tolvi.Levels;
 using Tolvi.LevelBuilder.Content;
 using Tolvi.LevelBuilder.Output;
 using Tolvi.LevelBuilder.Validation;

@@ -104,8 +104,8 @@ public sealed class GameManager : Behaviour
             return WordManager.Instance.GetGameLevel(0, 2);
         }
 
-        // Ndebele has no easy draw: its easy button plays from the hard pool.
-        if (store.GetInt(ConstantsInGame.Selected_Language, 1) == 2 && gameDifficulty == 0)
+        // A language without an easy draw (Ndebele) plays its easy button from the hard pool.
+        if (SelectedLanguage.Of(store, 1) is { HasEasyPool: false } && gameDifficulty == 0)
         {
             gameDifficulty = 1;
         }

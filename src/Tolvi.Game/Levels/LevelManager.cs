@@ -27,20 +27,13 @@ public sealed class LevelManager : Behaviour
     public static LevelManager Instance => Scene.Current.GetPublished<LevelManager>();
 
     /// <summary>The relative path of a language's level file; an unknown language has none (the empty text).</summary>
-    public string getRandomLevelFromActiveLanguage(int lang, bool dailyChallenge) => lang switch
-    {
-        0 => dailyChallenge ? "english/levels/DailyChallengeLevelsENGLISH.json" : "english/levels/RandomLevelsENGLISH.json",
-        1 => "shona/levels/RandomLevelsSHONA.json",
-        2 => "ndebele/levels/RandomLevelsNDEBELE.json",
-        3 => dailyChallenge ? "swahili/levels/DailyChallengeLevelsSWAHILI.json" : "swahili/levels/RandomLevelsSWAHILI.json",
-        4 => "sesotho/Sesotho.json",
-        _ => string.Empty,
-    };
+    public string getRandomLevelFromActiveLanguage(int lang, bool dailyChallenge) =>
+        WordLanguage.Find(lang)?.LevelFile(dailyChallenge) ?? string.Empty;
 
     /// <summary>Loads the random-play file of the saved language and builds the three pools from it.</summary>
     public IEnumerator<Wait> LoadLevelList()
     {
-        var language = Scene.Preferences.GetInt(ConstantsInGame.Selected_Language, 1);
+        var language = SelectedLanguage.Index(Scene.Preferences, 1);
         var location = Scene.Data.Join(getRandomLevelFromActiveLanguage(language, false));
         GameLevelCollection? read;
         string error;

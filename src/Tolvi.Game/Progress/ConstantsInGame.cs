@@ -1,3 +1,5 @@
+using Tolvi.Levels;
+
 namespace Tolvi.Game.Progress;
 
 /// <summary>
@@ -12,13 +14,13 @@ public static class ConstantsInGame
     /// <summary>Lifetime points over all languages; only puzzle rewards raise it.</summary>
     public const string Cummulative_Points = "cumulative_points";
 
-    public const string CummulativeEnglish_Points = "CummulativeEnglish_Points";
+    public const string CummulativeEnglish_Points = WordLanguage.EnglishPointsKey;
 
-    public const string CummulativeShona_Points = "CummulativeShona_Points";
+    public const string CummulativeShona_Points = WordLanguage.ShonaPointsKey;
 
-    public const string CummulativeNdebele_Points = "CummulativeNdebele_Points";
+    public const string CummulativeNdebele_Points = WordLanguage.NdebelePointsKey;
 
-    public const string CummulativeSwahili_Points = "CummulativeSwahili_Points";
+    public const string CummulativeSwahili_Points = WordLanguage.SwahiliPointsKey;
 
     /// <summary>The active word language: 0 English, 1 Shona, 2 Ndebele, 3 Swahili, 4 Sesotho.</summary>
     public const string Selected_Language = "Selected_Language";

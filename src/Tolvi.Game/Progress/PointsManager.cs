@@ -94,14 +94,7 @@ public sealed class PointsManager : Behaviour
     }
 
     /// <summary>The points key of the active word language; Sesotho's points go under the empty key.</summary>
-    public string GetLangPointsLabel() => Scene.Preferences.GetInt(ConstantsInGame.Selected_Language, 1) switch
-    {
-        0 => ConstantsInGame.CummulativeEnglish_Points,
-        1 => ConstantsInGame.CummulativeShona_Points,
-        2 => ConstantsInGame.CummulativeNdebele_Points,
-        3 => ConstantsInGame.CummulativeSwahili_Points,
-        _ => string.Empty,
-    };
+    public string GetLangPointsLabel() => SelectedLanguage.Of(Scene.Preferences, 1)?.PointsKey ?? string.Empty;
 
     public bool checkIfOnline() => PlatformServices.Network(Scene).Reachability != NetworkReachability.NotReachable;
 

@@ -1,3 +1,4 @@
+using Tolvi.Levels;
 using Tolvi.Engine.Scenes;
 
 namespace Tolvi.Game.Progress;
@@ -29,15 +30,7 @@ public sealed class TutorialManager : Behaviour
     public void startTutorial()
     {
         tutorialContainer?.Show();
-        var demonstration = Scene.Preferences.GetInt(ConstantsInGame.Selected_Language, 1) switch
-        {
-            0 => tutorialSwipeEnglish,
-            1 => tutorialSwipeShona,
-            2 => tutorialSwipeNdebele,
-            3 => tutorialSwipeSwahili,
-            _ => null,
-        };
-        demonstration?.Show();
+        Demonstration(SelectedLanguage.Of(Scene.Preferences, 1)?.TutorialDemo ?? LanguageSlot.None)?.Show();
     }
 
     /// <summary>The first word is found: the demonstrations give way to the pointer.</summary>
@@ -54,6 +47,16 @@ public sealed class TutorialManager : Behaviour
         tutorialContainer?.Hide();
         Scene.Preferences.SetInt(ConstantsInGame.TUTORIALDONE, 1);
     }
+
+    /// <summary>The swipe demonstration of a language's slot; none for a language without one.</summary>
+    public SceneObject? Demonstration(LanguageSlot slot) => slot switch
+    {
+        LanguageSlot.English => tutorialSwipeEnglish,
+        LanguageSlot.Shona => tutorialSwipeShona,
+        LanguageSlot.Ndebele => tutorialSwipeNdebele,
+        LanguageSlot.Swahili => tutorialSwipeSwahili,
+        _ => null,
+    };
 
     public void closeStepOneSwipeObjects()
     {

@@ -1,3 +1,5 @@
+using Tolvi.Levels;
+
 namespace Tolvi.Game.Services;
 
 /// <summary>The game-services console's resource ids of the game's leaderboards and events.</summary>
@@ -18,4 +20,15 @@ public static class GameServicesIds
     public const string event_change_language_swahili = "CgkIT0lvi4QEAIQxDQ";
     public const string event_change_language_sesotho = "CgkIT0lvi4QEAIQxDg";
     public const string event_change_language = "CgkIT0lvi4QEAIQxDw";
+
+    /// <summary>The language-change event of a language's slot; the empty text for a slot with none.</summary>
+    public static string ChangeLanguageEvent(LanguageSlot slot) => slot switch
+    {
+        LanguageSlot.English => event_change_language_english,
+        LanguageSlot.Shona => event_change_language_shona,
+        LanguageSlot.Ndebele => event_change_language_ndebele,
+        LanguageSlot.Swahili => event_change_language_swahili,
+        LanguageSlot.Sesotho => event_change_language_sesotho,
+        _ => string.Empty,
+    };
 }

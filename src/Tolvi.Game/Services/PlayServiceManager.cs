@@ -1,3 +1,4 @@
+using Tolvi.Levels;
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Platform;
 using Tolvi.Game.Progress;
@@ -28,12 +29,15 @@ public sealed class PlayServiceManager : Behaviour
     public void updateEvent(string eventname) => PlatformServices.GameServices(Scene).IncrementEvent(eventname, 1);
 
     /// <summary>The leaderboard of the active word language; Sesotho (and any unknown language) has none.</summary>
-    public string getLanguageBoard() => Scene.Preferences.GetInt(ConstantsInGame.Selected_Language, 1) switch
+    public string getLanguageBoard() => LeaderboardId(SelectedLanguage.Of(Scene.Preferences, 1)?.Leaderboard ?? LanguageSlot.None);
+
+    /// <summary>The id held in the leaderboard field of a language's slot; the empty text for a language with none.</summary>
+    public string LeaderboardId(LanguageSlot slot) => slot switch
     {
-        0 => englishscoreid,
-        1 => shonascoreid,
-        2 => ndebelescoreid,
-        3 => swahiliscoreid,
+        LanguageSlot.English => englishscoreid,
+        LanguageSlot.Shona => shonascoreid,
+        LanguageSlot.Ndebele => ndebelescoreid,
+        LanguageSlot.Swahili => swahiliscoreid,
         _ => string.Empty,
     };
 

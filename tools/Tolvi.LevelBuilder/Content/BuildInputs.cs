@@ -1,3 +1,5 @@
+using Tolvi.Levels;
+
 namespace Tolvi.LevelBuilder.Content;
 
 /// <summary>

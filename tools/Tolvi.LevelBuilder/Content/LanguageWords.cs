@@ -1,3 +1,5 @@
+using Tolvi.Levels;
+
 namespace Tolvi.LevelBuilder.Content;
 
 /// <summary>Every usable word of one language, grouped by theme in the order the themes first appear.</summary>

@@ -1,4 +1,4 @@
-using Tolvi.LevelBuilder.Content;
+using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Output;
 
