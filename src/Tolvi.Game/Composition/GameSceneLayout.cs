@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tolvi.Game.Screens.Home;
+using Tolvi.Game.Screens.Notice;
 using Tolvi.Game.Screens.Play;
 using Tolvi.Engine.Scenes;
 
@@ -20,6 +21,11 @@ public static class GameSceneLayout
         var (rowTemplate, tileTemplate) = BoardTemplates.Build(scene);
         var home = HomeScreenLayout.Build(scene, managers.Game);
         var play = PlayScreenLayout.Build(scene, rowTemplate, tileTemplate);
+
+        // Built last, so the banner is drawn over every screen.
+        var banner = NoticeBannerLayout.Build(scene);
+        managers.Notifications.NotificationUI = banner.Root;
+        managers.Notifications.NotificationMessage = banner.Message;
 
         managers.Game.HomeScreen = home.Root;
         managers.Game.GamePlay = play.Root;

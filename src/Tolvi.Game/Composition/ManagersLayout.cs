@@ -29,6 +29,7 @@ public static class ManagersLayout
         var points = root.CreateChild("PointsManager").AddBehaviour<PointsManager>();
         var tutorial = root.CreateChild("TutorialManager").AddBehaviour<TutorialManager>();
         var game = root.CreateChild("GameManager").AddBehaviour<GameManager>();
+        var notifications = root.CreateChild("NotificationManager").AddBehaviour<NotificationManager>();
 
         var soundObject = root.CreateChild("SoundAppManager");
         var sounds = soundObject.AddBehaviour<SoundAppManager>();
@@ -48,6 +49,7 @@ public static class ManagersLayout
             Tutorial = tutorial,
             Game = game,
             Sounds = sounds,
+            Notifications = notifications,
         };
     }
 

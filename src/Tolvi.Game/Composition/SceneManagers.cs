@@ -21,4 +21,6 @@ public sealed class SceneManagers
     public required GameManager Game { get; init; }
 
     public required SoundAppManager Sounds { get; init; }
+
+    public required NotificationManager Notifications { get; init; }
 }

@@ -6,8 +6,8 @@ namespace Tolvi.Game.Progress;
 /// <summary>
 /// The first-play tutorial in two steps: a swipe demonstration in the active word language until the first word
 /// is found, then a pointer to the hint button until a hint is used, which completes the tutorial for good. The
-/// board decides when each step happens; this holder shows and hides the objects and stores the completion. The
-/// congratulation notice comes with the in-game notices.
+/// board decides when each step happens; this holder shows and hides the objects, stores the completion and
+/// congratulates the player with a notice.
 /// </summary>
 public sealed class TutorialManager : Behaviour
 {
@@ -46,6 +46,7 @@ public sealed class TutorialManager : Behaviour
         tutorialPointWand?.Hide();
         tutorialContainer?.Hide();
         Scene.Preferences.SetInt(ConstantsInGame.TUTORIALDONE, 1);
+        NotificationManager.Instance.publishNotifcation("Learning Completed! Have Fun!!");
     }
 
     /// <summary>The swipe demonstration of a language's slot; none for a language without one.</summary>
