@@ -72,15 +72,15 @@ public sealed record BuilderSettings
         }
 
         var bands = new List<SizeBand>();
-        foreach (var band in file.bands ?? [])
+        foreach (var band in file.Bands ?? [])
         {
             var sizes = new List<BoardSize>();
-            foreach (var size in band.sizes ?? [])
+            foreach (var size in band.Sizes ?? [])
             {
                 sizes.Add(ParseSize(size, path));
             }
 
-            var sizeBand = new SizeBand(band.name ?? "", band.levels, band.minRows, band.maxRows, band.minWords, band.maxWords, sizes);
+            var sizeBand = new SizeBand(band.Name ?? "", band.Levels, band.MinRows, band.MaxRows, band.MinWords, band.MaxWords, sizes);
             foreach (var size in sizes)
             {
                 Require(sizeBand.Holds(size.Rows) && size.Cells <= size.Rows, path, $"band {sizeBand.Name}: board {size} is not {sizeBand.MinRows}-{sizeBand.MaxRows} rows of at most as many cells");
@@ -91,11 +91,11 @@ public sealed record BuilderSettings
         }
 
         Require(bands.Count > 0, path, "no bands");
-        var firstDay = ParseDay(file.firstDay, path);
-        var lastDay = ParseDay(file.lastDay, path);
+        var firstDay = ParseDay(file.FirstDay, path);
+        var lastDay = ParseDay(file.LastDay, path);
         Require(firstDay <= lastDay, path, "firstDay is after lastDay");
         var dailySizes = new List<BoardSize>();
-        foreach (var size in file.dailySizes ?? [])
+        foreach (var size in file.DailySizes ?? [])
         {
             dailySizes.Add(ParseSize(size, path));
         }
@@ -108,18 +108,18 @@ public sealed record BuilderSettings
 
         var settings = new BuilderSettings
         {
-            Seed = file.seed,
+            Seed = file.Seed,
             Bands = bands,
-            TutorialSize = ParseSize(file.tutorial?.size, path),
-            TutorialWords = file.tutorial?.words ?? 0,
-            TutorialLongestWord = file.tutorial?.longestWord ?? 0,
+            TutorialSize = ParseSize(file.Tutorial?.Size, path),
+            TutorialWords = file.Tutorial?.Words ?? 0,
+            TutorialLongestWord = file.Tutorial?.LongestWord ?? 0,
             FirstDay = firstDay,
             LastDay = lastDay,
             DailySizes = dailySizes,
-            LetterShare = file.letterShare,
-            PlacementTries = file.placementTries,
-            WordSetTries = file.wordSetTries,
-            FillerTries = file.fillerTries,
+            LetterShare = file.LetterShare,
+            PlacementTries = file.PlacementTries,
+            WordSetTries = file.WordSetTries,
+            FillerTries = file.FillerTries,
         };
         foreach (var size in dailySizes)
         {
@@ -163,33 +163,33 @@ public sealed record BuilderSettings
 
     internal sealed class SettingsFile
     {
-        public ulong seed { get; set; }
-        public string? firstDay { get; set; }
-        public string? lastDay { get; set; }
-        public TutorialEntry? tutorial { get; set; }
-        public List<BandEntry>? bands { get; set; }
-        public List<string>? dailySizes { get; set; }
-        public double letterShare { get; set; }
-        public int placementTries { get; set; }
-        public int wordSetTries { get; set; }
-        public int fillerTries { get; set; }
+        public ulong Seed { get; set; }
+        public string? FirstDay { get; set; }
+        public string? LastDay { get; set; }
+        public TutorialEntry? Tutorial { get; set; }
+        public List<BandEntry>? Bands { get; set; }
+        public List<string>? DailySizes { get; set; }
+        public double LetterShare { get; set; }
+        public int PlacementTries { get; set; }
+        public int WordSetTries { get; set; }
+        public int FillerTries { get; set; }
     }
 
     internal sealed class TutorialEntry
     {
-        public string? size { get; set; }
-        public int words { get; set; }
-        public int longestWord { get; set; }
+        public string? Size { get; set; }
+        public int Words { get; set; }
+        public int LongestWord { get; set; }
     }
 
     internal sealed class BandEntry
     {
-        public string? name { get; set; }
-        public int levels { get; set; }
-        public int minRows { get; set; }
-        public int maxRows { get; set; }
-        public int minWords { get; set; }
-        public int maxWords { get; set; }
-        public List<string>? sizes { get; set; }
+        public string? Name { get; set; }
+        public int Levels { get; set; }
+        public int MinRows { get; set; }
+        public int MaxRows { get; set; }
+        public int MinWords { get; set; }
+        public int MaxWords { get; set; }
+        public List<string>? Sizes { get; set; }
     }
 }

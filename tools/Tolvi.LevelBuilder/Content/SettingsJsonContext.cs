@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Tolvi.LevelBuilder.Content;
 
-[JsonSourceGenerationOptions(ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSourceGenerationOptions(PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase, ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true, UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
 [JsonSerializable(typeof(BuilderSettings.SettingsFile))]
 internal sealed partial class SettingsJsonContext : JsonSerializerContext
 {
