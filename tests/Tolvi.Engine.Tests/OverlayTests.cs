@@ -66,6 +66,26 @@ public class OverlayTests
         Assert.Equal(700f, game.Scene.Overlay.Commands[0].Width);
     }
 
+    [Fact]
+    public void Every_line_of_a_label_keeps_its_role_and_the_harness_finds_lines_by_role_in_drawing_order()
+    {
+        // Ten-pixel characters: the tagged line wraps into three within 110 pixels.
+        using var game = StartWith(overlay =>
+        {
+            overlay.BeginVertical();
+            overlay.Label("first", Style(20), "words");
+            overlay.Label("plain", Style(20));
+            overlay.Label("   alpha   beta   gamma", Style(20), expandWidth: true, maxWidth: 110f, role: "words");
+            overlay.Label("other", Style(20), "other");
+            overlay.EndVertical();
+        });
+
+        Assert.Equal(["first", "   alpha", "beta", "gamma"], game.OverlayLines("words"));
+        Assert.Equal(["other"], game.OverlayLines("other"));
+        Assert.Empty(game.OverlayLines("Words"));
+        Assert.Null(game.Scene.Overlay.Commands.Single(c => c.Text == "plain").Role);
+    }
+
     private static OverlayTextStyle Style(int size) => new() { FontSize = size, WordWrap = true, RichText = true };
 
     private static HeadlessGame StartWith(Action<ImmediateOverlay> draw, int width = 1000) =>

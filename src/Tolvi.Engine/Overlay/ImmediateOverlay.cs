@@ -5,7 +5,8 @@ namespace Tolvi.Engine.Overlay;
 /// vertical and horizontal groups and labels; groups are laid out from <see cref="Origin"/> (the top-left corner of
 /// the screen unless moved), one under another (vertical) or side by side (horizontal). A label may expand to the width available and be held
 /// to a maximum width; with word wrap on it breaks into lines within that width. The pass yields lines of text
-/// for the renderer.
+/// for the renderer. A label may carry a role, a tag (a string constant, so tagging costs nothing per pass) that every
+/// line it yields keeps, so its lines can be found by what they show rather than by where they are.
 /// </summary>
 public sealed class ImmediateOverlay
 {
@@ -36,10 +37,16 @@ public sealed class ImmediateOverlay
 
     public void EndHorizontal() => Pop();
 
-    public void Label(string text, OverlayTextStyle style) => Label(text, style, expandWidth: false, maxWidth: 0f);
+    public void Label(string text, OverlayTextStyle style) => Label(text, style, expandWidth: false, maxWidth: 0f, role: null);
+
+    /// <summary>A label whose lines carry the given role.</summary>
+    public void Label(string text, OverlayTextStyle style, string? role) => Label(text, style, expandWidth: false, maxWidth: 0f, role);
 
     /// <summary>A label; a <paramref name="maxWidth"/> of 0 or less means no maximum.</summary>
-    public void Label(string text, OverlayTextStyle style, bool expandWidth, float maxWidth)
+    public void Label(string text, OverlayTextStyle style, bool expandWidth, float maxWidth) => Label(text, style, expandWidth, maxWidth, role: null);
+
+    /// <summary>A label whose lines carry the given role; a <paramref name="maxWidth"/> of 0 or less means no maximum.</summary>
+    public void Label(string text, OverlayTextStyle style, bool expandWidth, float maxWidth, string? role)
     {
         ref var group = ref groups[depth];
         var natural = wrapper.Measurer.MeasureWidth(text, style.FontSize, style.FontStyle);
@@ -55,14 +62,14 @@ public sealed class ImmediateOverlay
             var lines = wrapper.Wrap(text, width, style.FontSize, style.FontStyle);
             for (var i = 0; i < lines.Length; i++)
             {
-                commands.Add(new OverlayTextCommand(lines[i], x, y + (i * lineHeight), width, lineHeight, style.FontSize, style.FontStyle, style.TextColor));
+                commands.Add(new OverlayTextCommand(lines[i], x, y + (i * lineHeight), width, lineHeight, style.FontSize, style.FontStyle, style.TextColor, role));
             }
 
             height = lines.Length * lineHeight;
         }
         else
         {
-            commands.Add(new OverlayTextCommand(text, x, y, width, lineHeight, style.FontSize, style.FontStyle, style.TextColor));
+            commands.Add(new OverlayTextCommand(text, x, y, width, lineHeight, style.FontSize, style.FontStyle, style.TextColor, role));
             height = lineHeight;
         }
 

@@ -250,6 +250,25 @@ public sealed class HeadlessGame : IDisposable
         return label.Text;
     }
 
+    /// <summary>
+    /// The texts of the latest overlay pass's lines drawn with the given role, in drawing order: one per line, so a
+    /// wrapped label gives several. Empty when no line carries the role.
+    /// </summary>
+    public IReadOnlyList<string> OverlayLines(string role)
+    {
+        var texts = new List<string>();
+        var commands = Scene.Overlay.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (string.Equals(commands[i].Role, role, StringComparison.Ordinal))
+            {
+                texts.Add(commands[i].Text);
+            }
+        }
+
+        return texts;
+    }
+
     public (float X, float Y) CentreOf(string name)
     {
         Scene.UpdateLayout();

@@ -54,16 +54,16 @@ public sealed class Letters : Behaviour
     protected override void OnFrame()
     {
         var tile = SceneObject;
-        if (board.ready)
+        var selection = board.Selection;
+        if (selection.UnderWay)
         {
-            if (!utilized && board.current == tile)
+            if (!utilized && selection.Current == tile)
             {
-                board.selected.Add(tile);
+                selection.Append(tile, selectedStr);
                 letterLabel.Color = board.mouseoverTint;
-                board.selectedString += selectedStr;
                 utilized = true;
             }
-            else if (board.current != tile)
+            else if (selection.Current != tile)
             {
                 utilized = false;
             }

@@ -9,7 +9,7 @@ public sealed partial class WordSearch
     /// <summary>Ends the puzzle once no word is left: the win sequence, then the play statistics. Runs once a puzzle.</summary>
     public void CheckGameOver()
     {
-        if (insertedWords.Count > 0 || !GameInProgress)
+        if (!Words.AllFound || !GameInProgress)
         {
             return;
         }

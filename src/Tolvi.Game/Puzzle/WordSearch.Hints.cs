@@ -38,8 +38,7 @@ public sealed partial class WordSearch
             }
         }
 
-        selected.Clear();
-        selectedString = string.Empty;
+        Selection.Clear();
         SelectedTextInGame.Text = string.Empty;
         CheckGameOver();
     }
@@ -62,8 +61,7 @@ public sealed partial class WordSearch
             animateVerified(tile);
         }
 
-        insertedWords.Remove(hint.word);
-        completedWords.Add(StrikeThrough(hint.word));
+        Words.Reveal(hint.word);
         PointsManager.Instance.DeductPoints(HintPrice);
         SelectedTextInGame.Text = string.Empty;
     }

@@ -41,8 +41,7 @@ public sealed partial class WordSearch
         gridX = gameLevel.gridSizeX;
         gridY = gameLevel.gridSizeY;
         ClearGrid();
-        insertedWords.Clear();
-        completedWords.Clear();
+        Words.Clear();
         hints = [];
         CheckSensitivity();
 
@@ -173,7 +172,7 @@ public sealed partial class WordSearch
             // A word already there after lower-casing, or an absent one, is skipped without a message.
             if (word != null)
             {
-                insertedWords.Add(word.ToLower(CultureInfo.CurrentCulture));
+                Words.AddToFind(word);
             }
         }
     }

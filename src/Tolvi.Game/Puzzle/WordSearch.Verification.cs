@@ -7,8 +7,6 @@ namespace Tolvi.Game.Puzzle;
 
 public sealed partial class WordSearch
 {
-    private const char StrokeOverlay = '\u0336';
-
     /// <summary>
     /// Checks the selection against the words still to find, forwards and (with <see cref="allowReverse"/>)
     /// backwards. A match marks the selected tiles as found and moves the word to the found words, struck through.
@@ -16,82 +14,32 @@ public sealed partial class WordSearch
     /// </summary>
     public void Verify()
     {
-        var matched = string.Empty;
-        var selection = selectedString.ToLower(CultureInfo.CurrentCulture);
-        var reversed = Reverse(selection);
-
-        // No early exit: the last word in level order that matched either way is the one found.
-        for (var i = 0; i < insertedWords.Count; i++)
+        var matched = Words.Match(selectedString, allowReverse);
+        if (matched != null)
         {
-            var word = insertedWords[i];
-            var comparable = word.Trim().ToLower(CultureInfo.CurrentCulture);
-            if (selection == comparable)
-            {
-                MarkSelectedIdentified();
-                correct = true;
-                matched = word;
-            }
-
-            if (allowReverse && reversed == comparable)
-            {
-                MarkSelectedIdentified();
-                correct = true;
-                matched = word;
-            }
+            MarkSelectedIdentified();
+            correct = true;
         }
 
         if (correct)
         {
-            // Both readings leave the words to find, so finding a word also takes its reverse off the list.
-            insertedWords.Remove(selection);
-            insertedWords.Remove(reversed);
-            completedWords.Add(StrikeThrough(matched.ToLower(CultureInfo.CurrentCulture)));
+            matched ??= string.Empty;
+            Words.TakeFound(selectedString, matched);
             animateVerified(current);
             removeHint(matched);
             current = null;
         }
 
-        ready = false;
-        selected.Clear();
+        Selection.End();
         correct = false;
-        selectedString = string.Empty;
         SelectedTextInGame.Text = string.Empty;
     }
 
     /// <summary>The text's 16-bit units in reverse order.</summary>
-    public string Reverse(string word)
-    {
-        if (word.Length == 0)
-        {
-            return string.Empty;
-        }
-
-        return string.Create(word.Length, word, static (units, source) =>
-        {
-            for (var i = 0; i < source.Length; i++)
-            {
-                units[i] = source[source.Length - 1 - i];
-            }
-        });
-    }
+    public string Reverse(string word) => WordText.Reverse(word);
 
     /// <summary>The text with the stroke overlay (U+0336) after every 16-bit unit, so it is drawn crossed out.</summary>
-    public string StrikeThrough(string s)
-    {
-        if (s.Length == 0)
-        {
-            return string.Empty;
-        }
-
-        return string.Create(s.Length * 2, s, static (units, source) =>
-        {
-            for (var i = 0; i < source.Length; i++)
-            {
-                units[2 * i] = source[i];
-                units[(2 * i) + 1] = StrokeOverlay;
-            }
-        });
-    }
+    public string StrikeThrough(string s) => WordText.StrikeThrough(s);
 
     /// <summary>The found-word feedback on one tile: its burst, the found-word sound, the tutorial's first step.</summary>
     public void animateVerified(SceneObject? tile)
@@ -129,9 +77,10 @@ public sealed partial class WordSearch
 
     private void MarkSelectedIdentified()
     {
-        for (var i = 0; i < selected.Count; i++)
+        var tiles = Selection.Tiles;
+        for (var i = 0; i < tiles.Count; i++)
         {
-            var letters = selected[i].GetBehaviour<Letters>();
+            var letters = tiles[i].GetBehaviour<Letters>();
             if (letters != null)
             {
                 letters.identified = true;

@@ -1,4 +1,3 @@
-using Tolvi.Engine.Overlay;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 using Tolvi.Game.Progress;
@@ -8,10 +7,13 @@ namespace Tolvi.Game.Puzzle;
 
 /// <summary>
 /// The board of the puzzle being played: the tiles laid out from a level, the words still to find and those found,
-/// the hints, the selection under way and the flags of the puzzle. Its parts live in files by aspect: setting up
-/// (<c>WordSearch.Setup.cs</c>), selecting letters (<c>.Selection</c>), checking a selection (<c>.Verification</c>),
-/// hints (<c>.Hints</c>), the word list and timer overlay (<c>.Overlay</c>), the end of a puzzle
-/// (<c>.EndOfPuzzle</c>) and fitting the board into the window (<c>.Fit</c>).
+/// the hints, the selection under way and the flags of the puzzle. It is the front the screens, the managers and
+/// the tiles talk to; the state it shows lives in parts it owns: the selection (<see cref="BoardSelection"/>), the
+/// word sets (<see cref="BoardWords"/>), the fit into the window (<see cref="BoardFitter"/>) and the timer and word
+/// lines (<see cref="BoardOverlay"/>). Its members that name a part's state forward to the part. The board's own
+/// work lives in files by aspect: setting up (<c>WordSearch.Setup.cs</c>), reading the pointer
+/// (<c>.Selection</c>), checking a selection (<c>.Verification</c>), hints (<c>.Hints</c>), the overlay
+/// (<c>.Overlay</c>), the end of a puzzle (<c>.EndOfPuzzle</c>) and fitting the board into the window (<c>.Fit</c>).
 /// </summary>
 public sealed partial class WordSearch : Behaviour
 {
@@ -75,11 +77,17 @@ public sealed partial class WordSearch : Behaviour
     /// <summary>Tiles per row.</summary>
     public int gridY;
 
+    /// <summary>The words still to find and those found.</summary>
+    public BoardWords Words { get; } = new();
+
+    /// <summary>The selection being dragged across the board.</summary>
+    public BoardSelection Selection { get; } = new();
+
     /// <summary>The words still to find, lower-cased, in level order; empty when the puzzle is solved.</summary>
-    public readonly OrderedWordSet insertedWords = new();
+    public OrderedWordSet insertedWords => Words.ToFind;
 
     /// <summary>The words found so far, struck through, in the order found.</summary>
-    public readonly OrderedWordSet completedWords = new();
+    public OrderedWordSet completedWords => Words.Found;
 
     /// <summary>The hints whose word is neither found nor revealed yet, in level order.</summary>
     public List<HintO> hints = [];
@@ -105,25 +113,31 @@ public sealed partial class WordSearch : Behaviour
     public InputMethod inputType;
 
     /// <summary>A selection is under way.</summary>
-    public bool ready;
+    public bool ready
+    {
+        get => Selection.UnderWay;
+        set => Selection.UnderWay = value;
+    }
 
     /// <summary>Used only while a selection is checked.</summary>
     public bool correct;
 
-    /// <summary>The letters selected so far.</summary>
-    public string selectedString = string.Empty;
+    /// <summary>The letters selected so far; setting it replaces the text and leaves the tiles.</summary>
+    public string selectedString
+    {
+        get => Selection.Text;
+        set => Selection.ReplaceText(value);
+    }
 
     /// <summary>The tiles selected so far, in order of entry; a tile may be there more than once.</summary>
-    public readonly List<SceneObject> selected = [];
+    public IReadOnlyList<SceneObject> selected => Selection.Tiles;
 
     /// <summary>The tile last hit by the pointer; it outlives a release that found nothing.</summary>
-    public SceneObject? current;
-
-    public OverlayTextStyle guiStyle = null!;
-
-    public OverlayTextStyle guiStyleSelectedWord = null!;
-
-    public OverlayTextStyle guiStyleNotSelectedWord = null!;
+    public SceneObject? current
+    {
+        get => Selection.Current;
+        set => Selection.Current = value;
+    }
 
     /// <summary>The single live board.</summary>
     public static WordSearch Instance => Scene.Current.GetPublished<WordSearch>();
@@ -131,9 +145,6 @@ public sealed partial class WordSearch : Behaviour
     protected override void OnCreated()
     {
         Scene.Publish(this);
-        guiStyle = new OverlayTextStyle();
-        guiStyleSelectedWord = new OverlayTextStyle();
-        guiStyleNotSelectedWord = new OverlayTextStyle();
 
         // Once per run: the board is created once, however many puzzles follow.
         if (Scene.Preferences.GetInt(ConstantsInGame.TUTORIALDONE, 0) == 0)
@@ -149,8 +160,7 @@ public sealed partial class WordSearch : Behaviour
     {
         if (!ready)
         {
-            selectedString = string.Empty;
-            selected.Clear();
+            Selection.Clear();
             SelectedTextInGame.Text = string.Empty;
         }
 

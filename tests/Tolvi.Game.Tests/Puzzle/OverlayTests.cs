@@ -1,3 +1,4 @@
+using Tolvi.Game.Puzzle;
 using Tolvi.Game.Tests.Support;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 
@@ -29,6 +30,24 @@ public sealed class OverlayTests
         Assert.True(lines.Count > 1);
         Assert.All(lines, l => Assert.Equal(1000f / 1.4f, l.Width, 0.01f));
         Assert.Equal(words, string.Concat(lines.Select(l => l.Text + " ")).Split(' ', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Each_overlay_line_carries_its_role_and_a_wrapped_word_line_gives_several()
+    {
+        string[] words = ["alpha", "bravo", "charlie", "delta", "echo", "foxtrot", "golf", "hotel", "india", "juliet"];
+        using var play = Start(LevelFixture.Board(["cat"], [.. words, "cat"]), screenWidth: 1000);
+        Assert.Equal([string.Empty], play.Game.OverlayLines(BoardOverlayRoles.WordsFound));
+
+        play.Game.Drag(Tile(0, 0), Tile(0, 1), Tile(0, 2));
+
+        Assert.Equal(["   Timer: "], play.Game.OverlayLines(BoardOverlayRoles.TimerCaption));
+        Assert.Equal(["00:00"], play.Game.OverlayLines(BoardOverlayRoles.Timer));
+        var toFind = play.Game.OverlayLines(BoardOverlayRoles.WordsToFind);
+        Assert.True(toFind.Count > 1);
+        Assert.Equal(words, string.Concat(toFind.Select(l => l + " ")).Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["   c\u0336a\u0336t\u0336"], play.Game.OverlayLines(BoardOverlayRoles.WordsFound));
+        Assert.All(play.Game.Scene.Overlay.Commands, c => Assert.NotNull(c.Role));
     }
 
     [Theory]

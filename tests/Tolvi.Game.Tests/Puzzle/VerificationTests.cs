@@ -72,18 +72,6 @@ public sealed class VerificationTests
         Assert.Equal(string.Empty, play.Board.selectedString);
     }
 
-    [Theory]
-    [InlineData("", "")]
-    [InlineData("ab", "ba")]
-    [InlineData("ŋa", "aŋ")]
-    public void Reverse_and_strike_through_work_unit_by_unit(string word, string reversed)
-    {
-        using var play = Start(LevelFixture.Board(["a"], ["a"]));
-
-        Assert.Equal(reversed, play.Board.Reverse(word));
-        Assert.Equal(string.Concat(word.Select(c => c + "\u0336")), play.Board.StrikeThrough(word));
-    }
-
     private static ParticleEffect Burst(PuzzleGame play, int y) => play.LettersAt(0, y).sparkle;
 
     private static string[] Words(Tolvi.Game.Puzzle.OrderedWordSet set) => [.. Enumerable.Range(0, set.Count).Select(i => set[i])];
