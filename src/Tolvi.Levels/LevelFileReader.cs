@@ -105,20 +105,19 @@ public static class LevelFileReader
         }
     }
 
+    // The keys each record reads, in the order of the cases below; any other key is skipped with its value.
+    private static readonly byte[][] CollectionKeys = ["Items"u8.ToArray()];
+    private static readonly byte[][] LevelKeys =
+        ["gridSizeX"u8.ToArray(), "gridSizeY"u8.ToArray(), "words"u8.ToArray(), "gridItems"u8.ToArray(), "hints"u8.ToArray(), "challengeDay"u8.ToArray()];
+    private static readonly byte[][] GridItemKeys = ["x"u8.ToArray(), "y"u8.ToArray(), "letter"u8.ToArray()];
+    private static readonly byte[][] HintKeys = ["word"u8.ToArray(), "gridItems"u8.ToArray()];
+
     private static GameLevelCollection ReadCollection(ref Utf8JsonReader reader)
     {
         GameLevel[] items = [];
-        while (NextProperty(ref reader))
+        while (NextKnownKey(ref reader, CollectionKeys, out _))
         {
-            if (reader.ValueTextEquals("Items"u8))
-            {
-                reader.Read();
-                items = ReadLevels(ref reader);
-            }
-            else
-            {
-                SkipPropertyValue(ref reader);
-            }
+            items = ReadLevels(ref reader);
         }
 
         return new GameLevelCollection { Items = items };
@@ -126,86 +125,38 @@ public static class LevelFileReader
 
     private static GameLevel ReadLevel(ref Utf8JsonReader reader)
     {
-        var gridSizeX = 0;
-        var gridSizeY = 0;
+        int gridSizeX = 0, gridSizeY = 0;
         string[] words = [];
         GridItem[] gridItems = [];
         Hint[] hints = [];
         var challengeDay = "";
-        while (NextProperty(ref reader))
+        while (NextKnownKey(ref reader, LevelKeys, out var key))
         {
-            if (reader.ValueTextEquals("gridSizeX"u8))
+            switch (key)
             {
-                reader.Read();
-                gridSizeX = ReadInt(ref reader);
-            }
-            else if (reader.ValueTextEquals("gridSizeY"u8))
-            {
-                reader.Read();
-                gridSizeY = ReadInt(ref reader);
-            }
-            else if (reader.ValueTextEquals("words"u8))
-            {
-                reader.Read();
-                words = ReadTexts(ref reader);
-            }
-            else if (reader.ValueTextEquals("gridItems"u8))
-            {
-                reader.Read();
-                gridItems = ReadGridItems(ref reader);
-            }
-            else if (reader.ValueTextEquals("hints"u8))
-            {
-                reader.Read();
-                hints = ReadHints(ref reader);
-            }
-            else if (reader.ValueTextEquals("challengeDay"u8))
-            {
-                reader.Read();
-                challengeDay = ReadText(ref reader);
-            }
-            else
-            {
-                SkipPropertyValue(ref reader);
+                case 0: gridSizeX = ReadInt(ref reader); break;
+                case 1: gridSizeY = ReadInt(ref reader); break;
+                case 2: words = ReadTexts(ref reader); break;
+                case 3: gridItems = ReadGridItems(ref reader); break;
+                case 4: hints = ReadHints(ref reader); break;
+                default: challengeDay = ReadText(ref reader); break;
             }
         }
 
-        return new GameLevel
-        {
-            gridSizeX = gridSizeX,
-            gridSizeY = gridSizeY,
-            words = words,
-            gridItems = gridItems,
-            hints = hints,
-            challengeDay = challengeDay,
-        };
+        return new GameLevel { gridSizeX = gridSizeX, gridSizeY = gridSizeY, words = words, gridItems = gridItems, hints = hints, challengeDay = challengeDay };
     }
 
     private static GridItem ReadGridItem(ref Utf8JsonReader reader)
     {
-        var x = 0;
-        var y = 0;
+        int x = 0, y = 0;
         var letter = "";
-        while (NextProperty(ref reader))
+        while (NextKnownKey(ref reader, GridItemKeys, out var key))
         {
-            if (reader.ValueTextEquals("x"u8))
+            switch (key)
             {
-                reader.Read();
-                x = ReadInt(ref reader);
-            }
-            else if (reader.ValueTextEquals("y"u8))
-            {
-                reader.Read();
-                y = ReadInt(ref reader);
-            }
-            else if (reader.ValueTextEquals("letter"u8))
-            {
-                reader.Read();
-                letter = ReadText(ref reader);
-            }
-            else
-            {
-                SkipPropertyValue(ref reader);
+                case 0: x = ReadInt(ref reader); break;
+                case 1: y = ReadInt(ref reader); break;
+                default: letter = ReadText(ref reader); break;
             }
         }
 
@@ -216,25 +167,44 @@ public static class LevelFileReader
     {
         var word = "";
         GridItem[] gridItems = [];
-        while (NextProperty(ref reader))
+        while (NextKnownKey(ref reader, HintKeys, out var key))
         {
-            if (reader.ValueTextEquals("word"u8))
+            if (key == 0)
             {
-                reader.Read();
                 word = ReadText(ref reader);
-            }
-            else if (reader.ValueTextEquals("gridItems"u8))
-            {
-                reader.Read();
-                gridItems = ReadGridItems(ref reader);
             }
             else
             {
-                SkipPropertyValue(ref reader);
+                gridItems = ReadGridItems(ref reader);
             }
         }
 
         return new Hint { word = word, gridItems = gridItems };
+    }
+
+    /// <summary>
+    /// Inside an object: moves past keys it does not know (with their values) to the next known key and onto its
+    /// value, giving the key's place in <paramref name="keys"/>; false at the object's end.
+    /// </summary>
+    private static bool NextKnownKey(ref Utf8JsonReader reader, byte[][] keys, out int key)
+    {
+        while (NextProperty(ref reader))
+        {
+            for (var i = 0; i < keys.Length; i++)
+            {
+                if (reader.ValueTextEquals(keys[i]))
+                {
+                    reader.Read();
+                    key = i;
+                    return true;
+                }
+            }
+
+            SkipPropertyValue(ref reader);
+        }
+
+        key = -1;
+        return false;
     }
 
     private delegate T ElementReader<T>(ref Utf8JsonReader reader);
