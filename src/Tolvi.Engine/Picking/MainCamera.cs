@@ -9,9 +9,9 @@ namespace Tolvi.Engine.Picking;
 /// </summary>
 public sealed class MainCamera
 {
-    private readonly Scene scene;
+    private readonly IReadOnlyList<BoxCollider> colliders;
 
-    internal MainCamera(Scene scene) => this.scene = scene;
+    internal MainCamera(Scene scene) => colliders = scene.BehavioursOfKind<BoxCollider>();
 
     public float Distance { get; set; } = 10f;
 
@@ -25,7 +25,6 @@ public sealed class MainCamera
         hit = null;
         var bestDistance = float.MaxValue;
         var bestCentre = float.MaxValue;
-        var colliders = scene.Colliders;
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];

@@ -19,7 +19,7 @@ namespace Tolvi.Engine.Scenes;
 /// <list type="number">
 /// <item>the game clock advances by the frame time;</item>
 /// <item>queued outside events (posted with <see cref="Post"/> from any thread) run;</item>
-/// <item>input is sampled, and buttons pressed and released over them fire;</item>
+/// <item>input is sampled, and pointer targets (buttons, toggles) pressed and released over them are clicked;</item>
 /// <item>behaviours not started yet start, in scene order;</item>
 /// <item>frame steps run, in scene order (the order behaviours were attached), for behaviours on shown objects;</item>
 /// <item>waiting routines whose wait is over take their next step, in the order they were started;</item>
@@ -37,10 +37,11 @@ public sealed class Scene
     private readonly List<SceneObject> roots = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Behaviour> pendingStart = [];
-    private readonly List<BoxCollider> colliders = [];
+    private readonly List<IBehaviourIndex> indexes = [];
+    private readonly Dictionary<Type, IBehaviourIndex> indexesByKind = [];
     private readonly Dictionary<Type, object> published = [];
     private readonly ConcurrentQueue<Action> outsideEvents = new();
-    private readonly ButtonDispatcher buttons;
+    private readonly PointerDispatcher pointerTargets;
     private readonly LayoutPass layoutPass;
     private bool anyDestroyed;
 
@@ -57,7 +58,7 @@ public sealed class Scene
         Overlay = new ImmediateOverlay(setup.TextMeasurer);
         Routines = new RoutineRunner(this);
         Camera = new MainCamera(this);
-        buttons = new ButtonDispatcher(this);
+        pointerTargets = new PointerDispatcher(this);
         layoutPass = new LayoutPass(this);
         current = this;
     }
@@ -100,8 +101,6 @@ public sealed class Scene
     public bool IsLive { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
-
-    internal IReadOnlyList<BoxCollider> Colliders => colliders;
 
     /// <summary>Makes this scene the current one of the calling thread.</summary>
     public void MakeCurrent() => current = this;
@@ -157,6 +156,25 @@ public sealed class Scene
         }
 
         return count;
+    }
+
+    /// <summary>
+    /// Every attached behaviour of a kind (a class or an interface), in the order attached, hidden objects' too.
+    /// The first call for a kind starts the list from the behaviours already attached; from then on the scene adds
+    /// each new one as it is attached and drops destroyed ones in the frame's removal phase (until then they are
+    /// still listed, marked destroyed). Lookups that run every frame, like the camera's colliders, keep the list.
+    /// </summary>
+    public IReadOnlyList<T> BehavioursOfKind<T>()
+        where T : class
+    {
+        if (!indexesByKind.TryGetValue(typeof(T), out var index))
+        {
+            index = new BehaviourIndex<T>(behaviours);
+            indexesByKind[typeof(T)] = index;
+            indexes.Add(index);
+        }
+
+        return ((BehaviourIndex<T>)index).Items;
     }
 
     /// <summary>Copies a template (its subtree and its behaviours' fields) as the last child of a parent.</summary>
@@ -236,7 +254,7 @@ public sealed class Scene
         }
 
         Input.Sample(input);
-        buttons.Dispatch();
+        pointerTargets.Dispatch();
         StartPending();
         var count = behaviours.Count;
         for (var i = 0; i < count; i++)
@@ -275,9 +293,9 @@ public sealed class Scene
     internal void Register(Behaviour behaviour, bool createIfShown = true)
     {
         behaviours.Add(behaviour);
-        if (behaviour is BoxCollider collider)
+        for (var i = 0; i < indexes.Count; i++)
         {
-            colliders.Add(collider);
+            indexes[i].Offer(behaviour);
         }
 
         if (createIfShown && IsLive && behaviour.Owner is { IsShown: true })
@@ -333,7 +351,11 @@ public sealed class Scene
 
         anyDestroyed = false;
         behaviours.RemoveAll(static b => b.IsDestroyed);
-        colliders.RemoveAll(static c => c.IsDestroyed);
+        for (var i = 0; i < indexes.Count; i++)
+        {
+            indexes[i].RemoveDestroyed();
+        }
+
         Routines.RemoveStopped();
     }
 }

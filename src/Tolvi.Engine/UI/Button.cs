@@ -3,7 +3,7 @@ using Tolvi.Engine.Scenes;
 namespace Tolvi.Engine.UI;
 
 /// <summary>Invokes its action when pressed and released over its object's rectangle, like a phone's button.</summary>
-public sealed class Button : Behaviour
+public sealed class Button : Behaviour, IPointerTarget
 {
     public Action? Pressed { get; set; }
 
@@ -20,4 +20,15 @@ public sealed class Button : Behaviour
             Pressed?.Invoke();
         }
     }
+
+    bool IPointerTarget.IsInteractable => Interactable;
+
+    // A button switched off lets presses through to what lies beneath it.
+    bool IPointerTarget.BlocksPointer => false;
+
+    void IPointerTarget.OnPressed() => IsHeld = true;
+
+    void IPointerTarget.OnReleased() => IsHeld = false;
+
+    void IPointerTarget.OnClicked() => Click();
 }

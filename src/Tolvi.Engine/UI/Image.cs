@@ -7,7 +7,7 @@ namespace Tolvi.Engine.UI;
 /// A filled rounded rectangle in a colour, or a named sprite tinted by the colour. With a <see cref="Size"/> the
 /// image is that size, centred on its object; without one it fills the object's rectangle.
 /// </summary>
-public sealed class Image : Behaviour
+public sealed class Image : Behaviour, IPointerTarget
 {
     public RgbaColor Color { get; set; } = RgbaColor.White;
 
@@ -24,4 +24,19 @@ public sealed class Image : Behaviour
 
     /// <summary>A press on this image does not reach buttons drawn beneath it.</summary>
     public bool BlocksPointer { get; set; }
+
+    // An image never takes a press itself; it only shields what lies beneath it.
+    bool IPointerTarget.IsInteractable => false;
+
+    void IPointerTarget.OnPressed()
+    {
+    }
+
+    void IPointerTarget.OnReleased()
+    {
+    }
+
+    void IPointerTarget.OnClicked()
+    {
+    }
 }

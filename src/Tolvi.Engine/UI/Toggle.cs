@@ -3,7 +3,7 @@ using Tolvi.Engine.Scenes;
 namespace Tolvi.Engine.UI;
 
 /// <summary>An on/off switch; in a group, turning one on turns the others off.</summary>
-public sealed class Toggle : Behaviour
+public sealed class Toggle : Behaviour, IPointerTarget
 {
     private ToggleGroup? group;
     private bool isOn;
@@ -58,6 +58,20 @@ public sealed class Toggle : Behaviour
             IsOn = !IsOn;
         }
     }
+
+    bool IPointerTarget.IsInteractable => Interactable;
+
+    bool IPointerTarget.BlocksPointer => false;
+
+    void IPointerTarget.OnPressed()
+    {
+    }
+
+    void IPointerTarget.OnReleased()
+    {
+    }
+
+    void IPointerTarget.OnClicked() => Click();
 
     internal void SetIsOnWithoutGroup(bool value)
     {

@@ -4,17 +4,17 @@ using Tolvi.Engine.Scenes;
 namespace Tolvi.Engine.UI;
 
 /// <summary>
-/// Turns presses into button and toggle clicks: the pointer goes down on the topmost control under it (the last
-/// drawn), and the control fires when the pointer comes up over it again. Images that block the pointer keep
-/// presses from reaching controls beneath them.
+/// Turns presses into clicks of pointer targets: the pointer goes down on the topmost interactable target under it
+/// (the last visited in scene order), and that target is clicked when the pointer comes up over it again. Targets
+/// that block the pointer keep presses from reaching targets beneath them.
 /// </summary>
-internal sealed class ButtonDispatcher
+internal sealed class PointerDispatcher
 {
     private readonly Scene scene;
     private Behaviour? held;
     private Behaviour? topmost;
 
-    public ButtonDispatcher(Scene scene) => this.scene = scene;
+    public PointerDispatcher(Scene scene) => this.scene = scene;
 
     public void Dispatch()
     {
@@ -22,35 +22,24 @@ internal sealed class ButtonDispatcher
         if (PressPoint(input, out var pressX, out var pressY))
         {
             ReleaseHeld();
-            held = ControlAt(pressX, pressY);
-            if (held is Button button)
-            {
-                button.IsHeld = true;
-            }
+            held = TargetAt(pressX, pressY);
+            (held as IPointerTarget)?.OnPressed();
         }
 
         if (input.PrimaryReleasedThisFrame && held != null)
         {
             ReleasePoint(input, out var releaseX, out var releaseY);
-            var control = held;
+            var target = held;
             ReleaseHeld();
-            if (!control.IsDestroyed && control.Owner!.IsShown && control.Owner.ScreenRect.Contains(releaseX, releaseY))
+            if (!target.IsDestroyed && target.Owner!.IsShown && target.Owner.ScreenRect.Contains(releaseX, releaseY))
             {
-                switch (control)
-                {
-                    case Button b:
-                        b.Click();
-                        break;
-                    case Toggle t:
-                        t.Click();
-                        break;
-                }
+                ((IPointerTarget)target).OnClicked();
             }
         }
     }
 
-    /// <summary>The control that a press at the point would hold, or none.</summary>
-    public Behaviour? ControlAt(float x, float y)
+    /// <summary>The target that a press at the point would hold, or none.</summary>
+    public Behaviour? TargetAt(float x, float y)
     {
         topmost = null;
         var roots = scene.Roots;
@@ -106,12 +95,9 @@ internal sealed class ButtonDispatcher
 
     private void ReleaseHeld()
     {
-        if (held is Button button)
-        {
-            button.IsHeld = false;
-        }
-
+        var released = held;
         held = null;
+        (released as IPointerTarget)?.OnReleased();
     }
 
     private void Visit(SceneObject target, float x, float y)
@@ -126,17 +112,18 @@ internal sealed class ButtonDispatcher
             var behaviours = target.Behaviours;
             for (var i = 0; i < behaviours.Count; i++)
             {
-                switch (behaviours[i])
+                if (behaviours[i] is not IPointerTarget pointerTarget)
                 {
-                    case Button { Interactable: true } button:
-                        topmost = button;
-                        break;
-                    case Toggle { Interactable: true } toggle:
-                        topmost = toggle;
-                        break;
-                    case Image { BlocksPointer: true }:
-                        topmost = null;
-                        break;
+                    continue;
+                }
+
+                if (pointerTarget.IsInteractable)
+                {
+                    topmost = behaviours[i];
+                }
+                else if (pointerTarget.BlocksPointer)
+                {
+                    topmost = null;
                 }
             }
         }

@@ -1,0 +1,62 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tolvi.Desktop.Rendering;
+
+/// <summary>
+/// One entry of a draw list. A sprite is a texture (or its <see cref="Source"/> part) at a position, turned by
+/// <see cref="Rotation"/> about <see cref="Origin"/> and scaled; a text run is <see cref="TextLength"/> characters of
+/// <see cref="Text"/> from <see cref="TextStart"/> in a font. Colours are premultiplied. Mask entries carry nothing.
+/// </summary>
+internal readonly struct DrawItem
+{
+    private DrawItem(DrawItemKind kind, Texture2D? texture, Rectangle? source, Vector2 position, Color color, float rotation, Vector2 origin, Vector2 scale, DynamicSpriteFont? font, string? text, int textStart, int textLength)
+    {
+        Kind = kind;
+        Texture = texture;
+        Source = source;
+        Position = position;
+        Color = color;
+        Rotation = rotation;
+        Origin = origin;
+        Scale = scale;
+        Font = font;
+        Text = text;
+        TextStart = textStart;
+        TextLength = textLength;
+    }
+
+    public DrawItemKind Kind { get; }
+
+    public Texture2D? Texture { get; }
+
+    public Rectangle? Source { get; }
+
+    public Vector2 Position { get; }
+
+    public Color Color { get; }
+
+    public float Rotation { get; }
+
+    public Vector2 Origin { get; }
+
+    public Vector2 Scale { get; }
+
+    public DynamicSpriteFont? Font { get; }
+
+    public string? Text { get; }
+
+    public int TextStart { get; }
+
+    public int TextLength { get; }
+
+    public static DrawItem Sprite(Texture2D texture, Vector2 position, Rectangle? source, Color color, float rotation, Vector2 origin, Vector2 scale) =>
+        new(DrawItemKind.Sprite, texture, source, position, color, rotation, origin, scale, null, null, 0, 0);
+
+    public static DrawItem TextRun(DynamicSpriteFont font, string text, int start, int length, Vector2 position, Color color, Vector2 scale) =>
+        new(DrawItemKind.Text, null, null, position, color, 0f, Vector2.Zero, scale, font, text, start, length);
+
+    public static DrawItem Marker(DrawItemKind kind) =>
+        new(kind, null, null, Vector2.Zero, Color.Transparent, 0f, Vector2.Zero, Vector2.One, null, null, 0, 0);
+}

@@ -1,0 +1,99 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tolvi.Desktop.Rendering;
+
+/// <summary>
+/// Draws a draw list's entries with one sprite batch, in order. Mask entries end the batch and start the next with
+/// the stencil states that mark a mask, draw inside it, or wipe it and go back to plain drawing.
+/// </summary>
+internal sealed class DrawListSubmitter : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly AlphaTestEffect maskEffect;
+    private readonly DepthStencilState maskWrite;
+    private readonly DepthStencilState maskTest;
+    private readonly BlendState noColour;
+
+    public DrawListSubmitter(GraphicsDevice device)
+    {
+        this.device = device;
+        batch = new SpriteBatch(device);
+
+        // The mask keeps only the clearly covered pixels of its shape, so soft edges do not widen it.
+        maskEffect = new AlphaTestEffect(device)
+        {
+            VertexColorEnabled = true,
+            AlphaFunction = CompareFunction.Greater,
+            ReferenceAlpha = 100,
+        };
+        maskWrite = new DepthStencilState
+        {
+            DepthBufferEnable = false,
+            StencilEnable = true,
+            StencilFunction = CompareFunction.Always,
+            StencilPass = StencilOperation.Replace,
+            ReferenceStencil = 1,
+        };
+        maskTest = new DepthStencilState
+        {
+            DepthBufferEnable = false,
+            StencilEnable = true,
+            StencilFunction = CompareFunction.Equal,
+            StencilPass = StencilOperation.Keep,
+            ReferenceStencil = 1,
+        };
+        noColour = new BlendState { ColorWriteChannels = ColorWriteChannels.None };
+    }
+
+    public void Submit(DrawList list)
+    {
+        BeginPlain();
+        var items = list.Items;
+        for (var i = 0; i < items.Length; i++)
+        {
+            ref readonly var item = ref items[i];
+            switch (item.Kind)
+            {
+                case DrawItemKind.Sprite:
+                    batch.Draw(item.Texture!, item.Position, item.Source, item.Color, item.Rotation, item.Origin, item.Scale, SpriteEffects.None, 0f);
+                    break;
+                case DrawItemKind.Text:
+                    var run = new StringSegment(item.Text, item.TextStart, item.TextLength);
+                    item.Font!.DrawText(batch, run, item.Position, item.Color, 0f, Vector2.Zero, item.Scale);
+                    break;
+                case DrawItemKind.MaskBegin:
+                    batch.End();
+                    var viewport = device.Viewport;
+                    maskEffect.Projection = Matrix.CreateOrthographicOffCenter(0f, viewport.Width, viewport.Height, 0f, 0f, 1f);
+                    batch.Begin(SpriteSortMode.Deferred, noColour, SamplerState.LinearClamp, maskWrite, RasterizerState.CullNone, maskEffect);
+                    break;
+                case DrawItemKind.MaskedBegin:
+                    batch.End();
+                    batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, maskTest, RasterizerState.CullNone);
+                    break;
+                case DrawItemKind.MaskEnd:
+                    batch.End();
+                    device.Clear(ClearOptions.Stencil, Color.Transparent, 1f, 0);
+                    BeginPlain();
+                    break;
+            }
+        }
+
+        batch.End();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        maskEffect.Dispose();
+        maskWrite.Dispose();
+        maskTest.Dispose();
+        noColour.Dispose();
+    }
+
+    private void BeginPlain() =>
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+}
