@@ -6,7 +6,7 @@ namespace Tolvi.Engine.UI;
 /// <summary>
 /// Turns presses into button and toggle clicks: the pointer goes down on the topmost control under it (the last
 /// drawn), and the control fires when the pointer comes up over it again. Images that block the pointer keep
-/// presses from reaching controls beneath them.
+/// presses from reaching controls beneath them. A cancelled touch lets go of the held control without a click.
 /// </summary>
 internal sealed class ButtonDispatcher
 {
@@ -19,6 +19,11 @@ internal sealed class ButtonDispatcher
     public void Dispatch()
     {
         var input = scene.Input;
+        if (input.TouchCancelledThisFrame)
+        {
+            ReleaseHeld();
+        }
+
         if (PressPoint(input, out var pressX, out var pressY))
         {
             ReleaseHeld();

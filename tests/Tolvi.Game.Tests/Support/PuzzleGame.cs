@@ -8,6 +8,7 @@ using Tolvi.Game.Platform;
 using Tolvi.Game.Progress;
 using Tolvi.Game.Puzzle;
 using Tolvi.Game.Scene;
+using Tolvi.Testing;
 
 namespace Tolvi.Game.Tests.Support;
 
@@ -44,6 +45,16 @@ internal sealed class PuzzleGame : IDisposable
             return WordSearch.Instance;
         }
     }
+
+    /// <inheritdoc cref="Start(GameLevel, bool, int, int, Action{MemoryPreferenceStore}?, float)"/>
+    public static PuzzleGame Start(
+        FixtureLevel level,
+        bool daily = false,
+        int screenWidth = 600,
+        int screenHeight = 1000,
+        Action<MemoryPreferenceStore>? prepare = null,
+        float frameSeconds = 1f / 60f) =>
+        Start(level.ToGameLevel(), daily, screenWidth, screenHeight, prepare, frameSeconds);
 
     /// <summary>
     /// Starts the game on a fresh store (tutorial done unless told otherwise) and sets up the level as a random
