@@ -1,5 +1,6 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
+using Tolvi.Engine.Layout;
 using Tolvi.Engine.Overlay;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
@@ -31,8 +32,8 @@ internal sealed partial class SceneRenderer
         var blockHeight = layout.Lines.Length * lineHeight;
         var top = label.Alignment switch
         {
-            TextAlignment.UpperLeft or TextAlignment.UpperCentre or TextAlignment.UpperRight => rect.Y,
-            TextAlignment.LowerLeft or TextAlignment.LowerCentre or TextAlignment.LowerRight => rect.Bottom - blockHeight,
+            LayoutAlignment.UpperLeft or LayoutAlignment.UpperCentre or LayoutAlignment.UpperRight => rect.Y,
+            LayoutAlignment.LowerLeft or LayoutAlignment.LowerCentre or LayoutAlignment.LowerRight => rect.Bottom - blockHeight,
             _ => rect.Y + ((rect.Height - blockHeight) / 2f),
         };
         var color = Shade(label.Color);
@@ -42,8 +43,8 @@ internal sealed partial class SceneRenderer
             var width = line.Width * scale;
             var left = label.Alignment switch
             {
-                TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => rect.X,
-                TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => rect.Right - width,
+                LayoutAlignment.UpperLeft or LayoutAlignment.MiddleLeft or LayoutAlignment.LowerLeft => rect.X,
+                LayoutAlignment.UpperRight or LayoutAlignment.MiddleRight or LayoutAlignment.LowerRight => rect.Right - width,
                 _ => rect.X + ((rect.Width - width) / 2f),
             };
             DrawLine(font, layout, line, transform.Apply(new Vector2(left, top + (i * lineHeight))), scale * transform.Scale, size, label.Style, color);
