@@ -1,3 +1,5 @@
+using Tolvi.LevelBuilder.Content;
+
 namespace Tolvi.Content.Tests;
 
 /// <summary>The shipped word table keeps every rule the level builder relies on.</summary>

@@ -1,3 +1,5 @@
+using Tolvi.LevelBuilder.Content;
+
 namespace Tolvi.Content.Tests;
 
 /// <summary>
@@ -33,6 +35,6 @@ public sealed class DictionaryTests
 
         Assert.Contains(MadeUpWord, rejected);
         rejected.Remove(MadeUpWord);
-        Assert.True(rejected.Count == 0, $"{ConceptTable.Languages[column - 1]} words not in {dictionary}: {string.Join(", ", rejected)}");
+        Assert.True(rejected.Count == 0, $"{ConceptTable.ExpectedHeader[column]} words not in {dictionary}: {string.Join(", ", rejected)}");
     }
 }

@@ -1,19 +1,14 @@
-using System.Text.RegularExpressions;
+using Tolvi.LevelBuilder.Content;
 
 namespace Tolvi.Content.Tests;
 
 /// <summary>
-/// The rules a concept table must keep so the level builder can draw boards from it. Each rule returns one
+/// The rules a concept table must keep so the level builder can draw boards from it. The table is read by the
+/// builder's own reader and words are judged by the builder's own <see cref="WordRules"/>. Each rule returns one
 /// readable line per fault (empty when the table keeps it), so a failing test names every bad cell at once.
 /// </summary>
-public static partial class TableRules
+public static class TableRules
 {
-    public const int ShortestWord = 3;
-    public const int LongestWord = 10;
-
-    [GeneratedRegex("^[a-z]{3,10}$")]
-    private static partial Regex WordPattern();
-
     public static List<string> HeaderProblems(ConceptTable table)
     {
         var problems = new List<string>();
@@ -31,9 +26,9 @@ public static partial class TableRules
         var problems = new List<string>();
         foreach (var row in table.Rows)
         {
-            if (row.Cells.Count != ConceptTable.ExpectedHeader.Length)
+            if (row.Cells.Count != ConceptTable.ExpectedHeader.Count)
             {
-                problems.Add($"line {row.LineNumber}: {row.Cells.Count} cells, expected {ConceptTable.ExpectedHeader.Length}");
+                problems.Add($"line {row.LineNumber}: {row.Cells.Count} cells, expected {ConceptTable.ExpectedHeader.Count}");
                 continue;
             }
 
@@ -43,7 +38,7 @@ public static partial class TableRules
             }
 
             var hasWord = false;
-            for (var column = 1; column <= ConceptTable.Languages.Length; column++)
+            for (var column = 1; column < ConceptTable.ExpectedHeader.Count; column++)
             {
                 hasWord |= row.WordAt(column).Length > 0;
             }
@@ -60,13 +55,13 @@ public static partial class TableRules
     public static List<string> WordFormProblems(ConceptTable table)
     {
         var problems = new List<string>();
-        for (var column = 1; column <= ConceptTable.Languages.Length; column++)
+        for (var column = 1; column < ConceptTable.ExpectedHeader.Count; column++)
         {
             foreach (var (row, word) in table.WordsOf(column))
             {
-                if (!WordPattern().IsMatch(word))
+                if (!WordRules.IsUsable(word))
                 {
-                    problems.Add($"line {row.LineNumber}: {ConceptTable.Languages[column - 1]} \"{word}\" is not {ShortestWord} to {LongestWord} letters a-z");
+                    problems.Add($"line {row.LineNumber}: {ConceptTable.ExpectedHeader[column]} \"{word}\" is not {WordRules.Description}");
                 }
             }
         }
@@ -112,9 +107,9 @@ public static partial class TableRules
         var problems = new List<string>();
         foreach (var theme in table.Themes())
         {
-            for (var column = 1; column <= ConceptTable.Languages.Length; column++)
+            for (var column = 1; column < ConceptTable.ExpectedHeader.Count; column++)
             {
-                var language = ConceptTable.Languages[column - 1];
+                var language = ConceptTable.ExpectedHeader[column];
                 var seen = new Dictionary<string, int>(StringComparer.Ordinal);
                 foreach (var (row, word) in table.WordsOf(column))
                 {
@@ -129,7 +124,7 @@ public static partial class TableRules
                         continue;
                     }
 
-                    var reversed = Reverse(word);
+                    var reversed = WordRules.Reverse(word);
                     if (reversed == word)
                     {
                         problems.Add($"line {row.LineNumber}: {language} \"{word}\" in theme \"{theme}\" is a palindrome");
@@ -153,7 +148,7 @@ public static partial class TableRules
         var problems = new List<string>();
         foreach (var theme in table.Themes())
         {
-            for (var column = 1; column <= ConceptTable.Languages.Length; column++)
+            for (var column = 1; column < ConceptTable.ExpectedHeader.Count; column++)
             {
                 var words = new HashSet<string>(StringComparer.Ordinal);
                 foreach (var (row, word) in table.WordsOf(column))
@@ -166,18 +161,11 @@ public static partial class TableRules
 
                 if (words.Count < wordsPerTheme)
                 {
-                    problems.Add($"theme \"{theme}\": {words.Count} {ConceptTable.Languages[column - 1]} words, at least {wordsPerTheme} needed");
+                    problems.Add($"theme \"{theme}\": {words.Count} {ConceptTable.ExpectedHeader[column]} words, at least {wordsPerTheme} needed");
                 }
             }
         }
 
         return problems;
-    }
-
-    public static string Reverse(string word)
-    {
-        var units = word.ToCharArray();
-        Array.Reverse(units);
-        return new string(units);
     }
 }

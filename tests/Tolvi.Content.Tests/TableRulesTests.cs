@@ -1,3 +1,5 @@
+using Tolvi.LevelBuilder.Content;
+
 namespace Tolvi.Content.Tests;
 
 /// <summary>Each rule flags the fault it is there for, on a small table that has just that fault.</summary>
@@ -18,6 +20,18 @@ public sealed class TableRulesTests
         Assert.Empty(TableRules.GroupingProblems(table));
         Assert.Empty(TableRules.ThemeWordProblems(table));
         Assert.Empty(TableRules.ThemeSizeProblems(table, 1));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_windows_line_ends_and_blank_lines_read_as_the_plain_table()
+    {
+        var plain = TableOf("animals,lion,shumba,isilwane,simba,tau", "food,bread,chingwa,isinkwa,mkate,bohobe");
+        var windows = ConceptTable.Parse("\uFEFF" + Header + "\r\n\r\nanimals,lion,shumba,isilwane,simba,tau\r\n  \r\nfood,bread,chingwa,isinkwa,mkate,bohobe\r\n");
+
+        Assert.Equal(plain.Header, windows.Header);
+        Assert.Equal(plain.Rows.Select(r => r.Cells), windows.Rows.Select(r => r.Cells));
+        Assert.Equal([3, 5], windows.Rows.Select(r => r.LineNumber));
+        Assert.Empty(TableRules.WordFormProblems(windows));
     }
 
     [Theory]

@@ -97,7 +97,7 @@ public static class Showcase
         struckLabel.Text = StruckWord;
         struckLabel.FontSize = 32f;
         struckLabel.Color = Terracotta;
-        struckLabel.Alignment = TextAlignment.MiddleLeft;
+        struckLabel.Alignment = LayoutAlignment.MiddleLeft;
 
         var local = card.CreateChild("Local");
         local.Layout.Anchor(new Vector2(1f, 0f), new Vector2(270f, 44f), new Vector2(-24f, 16f), new Vector2(1f, 0f));
@@ -105,7 +105,7 @@ public static class Showcase
         localLabel.Text = "Tsvaga mazwi · ngiyabonga · šaka";
         localLabel.FontSize = 20f;
         localLabel.Color = Teal;
-        localLabel.Alignment = TextAlignment.MiddleRight;
+        localLabel.Alignment = LayoutAlignment.MiddleRight;
 
         var note = card.CreateChild("Note");
         note.Layout.Stretch(24f, 68f, 24f, 12f);
@@ -113,7 +113,7 @@ public static class Showcase
         noteLabel.Text = "Drag over the letter tiles to find every word in the list. Coins buy hints, and each day of the calendar holds a challenge.";
         noteLabel.FontSize = 18f;
         noteLabel.Color = Ink;
-        noteLabel.Alignment = TextAlignment.UpperLeft;
+        noteLabel.Alignment = LayoutAlignment.UpperLeft;
         noteLabel.WordWrap = true;
     }
 

@@ -57,6 +57,42 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_row_keeps_its_padding_and_spacing_and_aligns_unstretched_children_to_a_corner()
+    {
+        using var game = HeadlessGame.Start(
+            scene => BuildLine<HorizontalLayoutGroup>(scene, new Vector2(300, 200), new Padding(10, 20, 30, 40), [new(50, 30), new(40, 60)], LayoutAlignment.LowerRight, false, false),
+            new HeadlessOptions { ScreenWidth = 300, ScreenHeight = 200 });
+
+        // 95 of the 260 inner width is taken, so the row starts 165 in; each child sits on the bottom padding.
+        Assert.Equal(new ScreenRect(175, 130, 50, 30), game.Find("child-0").ScreenRect);
+        Assert.Equal(new ScreenRect(230, 100, 40, 60), game.Find("child-1").ScreenRect);
+    }
+
+    [Theory]
+    [InlineData(LayoutAlignment.UpperRight, false, false)]
+    [InlineData(LayoutAlignment.MiddleLeft, false, false)]
+    [InlineData(LayoutAlignment.LowerCentre, true, false)]
+    [InlineData(LayoutAlignment.MiddleCentre, false, true)]
+    [InlineData(LayoutAlignment.LowerLeft, true, true)]
+    public void A_column_is_a_row_turned_on_its_diagonal(LayoutAlignment rowAlignment, bool stretchAlong, bool stretchAcross)
+    {
+        Vector2[] sizes = [new(50, 30), new(40, 60), new(20, 10)];
+        var turnedAlignment = (LayoutAlignment)(((int)rowAlignment % 3 * 3) + ((int)rowAlignment / 3));
+        using var row = HeadlessGame.Start(
+            scene => BuildLine<HorizontalLayoutGroup>(scene, new Vector2(300, 200), new Padding(10, 20, 30, 40), sizes, rowAlignment, stretchAlong, stretchAcross),
+            new HeadlessOptions { ScreenWidth = 400, ScreenHeight = 400 });
+        using var column = HeadlessGame.Start(
+            scene => BuildLine<VerticalLayoutGroup>(scene, new Vector2(200, 300), new Padding(20, 10, 40, 30), [.. sizes.Select(s => new Vector2(s.Y, s.X))], turnedAlignment, stretchAcross, stretchAlong),
+            new HeadlessOptions { ScreenWidth = 400, ScreenHeight = 400 });
+
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var inRow = row.Find($"child-{i}").ScreenRect;
+            Assert.Equal(new ScreenRect(inRow.Y, inRow.X, inRow.Height, inRow.Width), column.Find($"child-{i}").ScreenRect);
+        }
+    }
+
+    [Fact]
     public void A_grid_group_fills_rows_of_fixed_columns_and_skips_hidden_children()
     {
         using var game = HeadlessGame.Start(scene =>
@@ -87,5 +123,22 @@ public class LayoutTests
         game.Resize(800, 500).Step();
 
         Assert.Equal(new ScreenRect(0, 0, 800, 500), game.Find("screen").ScreenRect);
+    }
+
+    private static void BuildLine<TGroup>(Scene scene, Vector2 size, Padding padding, Vector2[] childSizes, LayoutAlignment alignment, bool stretchWidth, bool stretchHeight)
+        where TGroup : AxisLayoutGroup, new()
+    {
+        var line = scene.CreateObject("line");
+        line.Layout.Anchor(Vector2.Zero, size, pivot: Vector2.Zero);
+        var group = line.AddBehaviour<TGroup>();
+        group.Padding = padding;
+        group.Spacing = 5;
+        group.Alignment = alignment;
+        group.StretchChildWidth = stretchWidth;
+        group.StretchChildHeight = stretchHeight;
+        for (var i = 0; i < childSizes.Length; i++)
+        {
+            line.CreateChild($"child-{i}").Layout.Size = childSizes[i];
+        }
     }
 }

@@ -126,7 +126,7 @@ public sealed class BuildTests
         Assert.DoesNotContain("ice cream", english.Themes[1].Words);
         Assert.Single(english.Themes[2].Words, w => w == "pan");
         Assert.Equal(2, inputs.Warnings.Count);
-        Assert.Contains(inputs.Warnings, w => w.EndsWith("concepts.csv:30: english word \"Apple\" left out (not 3 to 10 lower-case letters)"));
+        Assert.Contains(inputs.Warnings, w => w.EndsWith("concepts.csv:30: english word \"Apple\" left out (not 3 to 10 letters a to z)"));
 
         // An empty cell is no word: Swahili has no word for "cow" in the table.
         Assert.Equal(14, swahili.Themes[0].Words.Count);

@@ -20,7 +20,8 @@ public sealed class ValidatorTests
         { "cell missing", $"{Shona} level 2: cell \\(0,0\\) has no letter" },
         { "cell lettered twice", $"{Shona} level 2: cell \\(0,0\\) lettered twice" },
         { "cell outside the board", $"{Shona} level 2: grid item 0 at \\(0,99\\) is outside the board" },
-        { "upper-case letter", $"{Shona} level 3: cell \\(0,0\\) holds \"Q\", not one lower-case letter" },
+        { "upper-case letter", $"{Shona} level 3: cell \\(0,0\\) holds \"Q\", not one letter a to z" },
+        { "letter outside a to z", $"{Shona} level 3: cell \\(0,0\\) holds \"ŋ\", not one letter a to z" },
         { "daily day missing", $"{SwahiliDaily}: day 03-01-2026 missing" },
         { "daily day duplicated", $"{SwahiliDaily} level 3: day 01-01-2026 given more than once" },
         { "single-file day missing", $"{Shona}: day 14-01-2026 missing" },
@@ -80,6 +81,9 @@ public sealed class ValidatorTests
                 break;
             case "upper-case letter":
                 Edit(data, Shona, root => Cells(root, 3)[0]!["letter"] = "Q");
+                break;
+            case "letter outside a to z":
+                Edit(data, Shona, root => Cells(root, 3)[0]!["letter"] = "ŋ");
                 break;
             case "daily day missing":
                 Edit(data, SwahiliDaily, root => Levels(root).RemoveAt(2));

@@ -3,7 +3,8 @@ namespace Tolvi.Engine.Input;
 /// <summary>
 /// The pointer state of the current frame, as the game reads it: the touch list, the primary mouse button and the
 /// mouse position. A touch that ends raises the button's released state as well, so a reader of the button sees
-/// the end of a touch gesture.
+/// the end of a touch gesture. A touch the system cancels (an incoming call, a gesture of its own) raises
+/// <see cref="TouchCancelledThisFrame"/> instead: the gesture is over, but nothing it was doing should complete.
 /// </summary>
 public sealed class PointerInput
 {
@@ -21,6 +22,9 @@ public sealed class PointerInput
 
     public bool PrimaryReleasedThisFrame { get; private set; }
 
+    /// <summary>A touch of this frame's list was cancelled by the system.</summary>
+    public bool TouchCancelledThisFrame { get; private set; }
+
     public Touch GetTouch(int index) => touches[index];
 
     internal void Sample(in InputFrame frame)
@@ -31,10 +35,12 @@ public sealed class PointerInput
         }
 
         var ended = false;
+        var cancelled = false;
         for (var i = 0; i < frame.TouchCount; i++)
         {
             touches[i] = frame.Touches![i];
             ended |= touches[i].Phase == TouchPhase.Ended;
+            cancelled |= touches[i].Phase == TouchPhase.Cancelled;
         }
 
         TouchCount = frame.TouchCount;
@@ -43,5 +49,6 @@ public sealed class PointerInput
         PrimaryHeld = frame.PrimaryHeld;
         PrimaryPressedThisFrame = frame.PrimaryPressedThisFrame;
         PrimaryReleasedThisFrame = frame.PrimaryReleasedThisFrame || ended;
+        TouchCancelledThisFrame = cancelled;
     }
 }

@@ -1,6 +1,6 @@
 namespace Tolvi.Engine.Layout;
 
-/// <summary>Where a layout group puts its children when they do not fill it.</summary>
+/// <summary>Where content sits in a box it does not fill: a layout group's children, or a label's text.</summary>
 public enum LayoutAlignment
 {
     UpperLeft,

@@ -12,20 +12,32 @@ namespace Tolvi.Engine.Testing;
 /// <summary>
 /// Runs a scene with no window and no graphics device, frame by frame, and plays it the way a player would:
 /// press, drag and release at screen points or on named objects, click buttons, wait seconds of game time.
-/// Every pointer action runs exactly one frame. The scene is built on a temporary data folder that is deleted
-/// when the game is disposed.
+/// Every pointer action runs exactly one frame. The primary pointer is both the mouse and touch
+/// <see cref="PrimaryTouchId"/>; the overloads that take a touch id put further fingers down, move, lift or cancel
+/// them, each in a frame of its own while the other fingers hold still. The scene is built on a temporary data
+/// folder that is deleted when the game is disposed.
 /// <code>
-/// using var game = HeadlessGame.Start(GameLayout.Build, new HeadlessOptions { DataFiles = files });
+/// using var game = HeadlessGame.Start(GameSceneLayout.Build, new HeadlessOptions { DataFiles = files });
 /// game.Click("EasyButton").StepFor(1f);
 /// game.Drag("tile-0-0", "tile-0-1", "tile-0-2");
 /// Assert.Equal("48", game.TextOf("pointsText"));
+/// game.PressOn("tile-0-0").PressOn("tile-2-2", touchId: 1).Release(1).Cancel();
 /// </code>
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private readonly Touch[] touchBuffer = new Touch[1];
+    /// <summary>The touch id of the primary pointer, the one the mouse follows; the desktop host numbers the mouse 0 too.</summary>
+    public const int PrimaryTouchId = 0;
+
     private readonly bool ownsDataFolder;
-    private PointerState pointer;
+
+    // The fingers that are down (or lift this frame), in the order they went down, as a device lists them.
+    private readonly List<PointerState> pointers = [];
+    private Touch[] touchBuffer = new Touch[4];
+
+    // The mouse stays where the primary pointer last was, like a real mouse.
+    private float mouseX;
+    private float mouseY;
 
     private HeadlessGame(Scene scene, LogRecorder log, SilentAudioBackend audio, string dataFolder, bool ownsDataFolder, HeadlessOptions options)
     {
@@ -169,38 +181,98 @@ public sealed class HeadlessGame : IDisposable
         }
     }
 
-    public HeadlessGame PressAt(float x, float y)
+    /// <summary>Presses the primary pointer (the mouse, or touch <see cref="PrimaryTouchId"/>) at a point.</summary>
+    public HeadlessGame PressAt(float x, float y) => PressAt(x, y, PrimaryTouchId);
+
+    /// <summary>
+    /// Puts a finger down at a point. Touch <see cref="PrimaryTouchId"/> is the primary pointer, which the mouse
+    /// follows; any other id is a further finger that only the touch list sees, held while the others act.
+    /// Pressing a finger that is already down presses it again where told.
+    /// </summary>
+    public HeadlessGame PressAt(float x, float y, int touchId)
     {
-        pointer = new PointerState { Down = true, JustPressed = true, X = x, Y = y, Moved = false };
+        RequireTouchFeed(touchId);
+        var index = IndexOf(touchId);
+        var press = new PointerState { Id = touchId, JustPressed = true, X = x, Y = y };
+        if (index < 0)
+        {
+            pointers.Add(press);
+        }
+        else
+        {
+            pointers[index] = press;
+        }
+
         return Step();
     }
 
-    public HeadlessGame PressOn(string objectName)
+    public HeadlessGame PressOn(string objectName) => PressOn(objectName, PrimaryTouchId);
+
+    public HeadlessGame PressOn(string objectName, int touchId)
     {
         var (x, y) = CentreOf(objectName);
-        return PressAt(x, y);
+        return PressAt(x, y, touchId);
     }
 
-    /// <summary>Moves the held pointer to a point in one frame.</summary>
+    /// <summary>Moves the primary pointer to a point in one frame: dragged when held, hovering when up.</summary>
     public HeadlessGame MoveTo(float x, float y)
     {
-        pointer.Moved = pointer.X != x || pointer.Y != y;
-        pointer.X = x;
-        pointer.Y = y;
+        if (IndexOf(PrimaryTouchId) < 0)
+        {
+            mouseX = x;
+            mouseY = y;
+            return Step();
+        }
+
+        return MoveTo(x, y, PrimaryTouchId);
+    }
+
+    /// <summary>Moves a finger that is down to a point in one frame; fails when the finger is up.</summary>
+    public HeadlessGame MoveTo(float x, float y, int touchId)
+    {
+        var index = HeldIndexOf(touchId, "moved");
+        var moved = pointers[index];
+        moved.Moved = moved.X != x || moved.Y != y;
+        moved.X = x;
+        moved.Y = y;
+        pointers[index] = moved;
         return Step();
     }
 
-    public HeadlessGame MoveOnto(string objectName)
+    public HeadlessGame MoveOnto(string objectName) => MoveOnto(objectName, PrimaryTouchId);
+
+    public HeadlessGame MoveOnto(string objectName, int touchId)
     {
         var (x, y) = CentreOf(objectName);
-        return MoveTo(x, y);
+        return touchId == PrimaryTouchId ? MoveTo(x, y) : MoveTo(x, y, touchId);
     }
 
-    public HeadlessGame Release()
+    /// <summary>Lets the primary pointer go where it is; when it is already up, one frame passes.</summary>
+    public HeadlessGame Release() => IndexOf(PrimaryTouchId) < 0 ? Step() : Release(PrimaryTouchId);
+
+    /// <summary>Lifts a finger that is down, where it is; fails when the finger is up.</summary>
+    public HeadlessGame Release(int touchId) => EndTouch(touchId, cancelled: false, "released");
+
+    /// <summary>
+    /// The system takes the primary touch away (an incoming call, a gesture of its own): the touch list reports
+    /// it cancelled and the mouse button reads up, without a release. A mouse cannot be cancelled, so this fails
+    /// with <see cref="PointerFeed.MouseOnly"/>, and when the pointer is up.
+    /// </summary>
+    public HeadlessGame Cancel() => Cancel(PrimaryTouchId);
+
+    /// <summary>The system takes a finger that is down away; see <see cref="Cancel()"/>.</summary>
+    public HeadlessGame Cancel(int touchId)
     {
-        pointer.JustReleased = true;
-        return Step();
+        if (Feed == PointerFeed.MouseOnly)
+        {
+            throw new InvalidOperationException("A mouse-only pointer cannot be cancelled; cancelling needs the touch list.");
+        }
+
+        return EndTouch(touchId, cancelled: true, "cancelled");
     }
+
+    /// <summary>Whether a finger (the primary pointer for <see cref="PrimaryTouchId"/>) is down.</summary>
+    public bool IsTouching(int touchId) => IndexOf(touchId) >= 0;
 
     /// <summary>Presses on the first object, moves onto each of the others in turn, and releases on the last.</summary>
     public HeadlessGame Drag(params string[] objectNames)
@@ -311,44 +383,107 @@ public sealed class HeadlessGame : IDisposable
         Scene.MakeCurrent();
         var frame = BuildInputFrame();
         Scene.RunFrame(FrameSeconds, frame);
-        pointer.JustPressed = false;
-        pointer.Moved = false;
-        if (pointer.JustReleased)
+        for (var i = pointers.Count - 1; i >= 0; i--)
         {
-            // The pointer is up again but stays where it was released, like a mouse.
-            pointer = new PointerState { X = pointer.X, Y = pointer.Y };
+            var after = pointers[i];
+            if (after.JustReleased || after.Cancelled)
+            {
+                pointers.RemoveAt(i);
+                continue;
+            }
+
+            after.JustPressed = false;
+            after.Moved = false;
+            pointers[i] = after;
         }
     }
 
     private InputFrame BuildInputFrame()
     {
-        if (!pointer.Down)
+        var primaryIndex = IndexOf(PrimaryTouchId);
+        var primary = primaryIndex < 0 ? default : pointers[primaryIndex];
+        if (primaryIndex >= 0)
         {
-            return new InputFrame(null, 0, pointer.X, pointer.Y, false, false, false);
+            mouseX = primary.X;
+            mouseY = primary.Y;
         }
 
-        var phase = pointer.JustReleased ? TouchPhase.Ended
-            : pointer.JustPressed ? TouchPhase.Began
-            : pointer.Moved ? TouchPhase.Moved
-            : TouchPhase.Stationary;
-        touchBuffer[0] = new Touch(0, phase, pointer.X, pointer.Y);
         var useTouch = Feed != PointerFeed.MouseOnly;
-        var useMouse = Feed != PointerFeed.TouchOnly;
+        var useMouse = Feed != PointerFeed.TouchOnly && primaryIndex >= 0;
+        var count = 0;
+        if (useTouch)
+        {
+            if (touchBuffer.Length < pointers.Count)
+            {
+                touchBuffer = new Touch[pointers.Count];
+            }
+
+            foreach (var finger in pointers)
+            {
+                touchBuffer[count++] = new Touch(finger.Id, PhaseOf(finger), finger.X, finger.Y);
+            }
+        }
+
         return new InputFrame(
-            useTouch ? touchBuffer : null,
-            useTouch ? 1 : 0,
-            pointer.X,
-            pointer.Y,
-            useMouse && !pointer.JustReleased,
-            useMouse && pointer.JustPressed,
-            useMouse && pointer.JustReleased);
+            count > 0 ? touchBuffer : null,
+            count,
+            mouseX,
+            mouseY,
+            useMouse && !primary.JustReleased && !primary.Cancelled,
+            useMouse && primary.JustPressed,
+            useMouse && primary.JustReleased);
+    }
+
+    private static TouchPhase PhaseOf(in PointerState finger) =>
+        finger.Cancelled ? TouchPhase.Cancelled
+        : finger.JustReleased ? TouchPhase.Ended
+        : finger.JustPressed ? TouchPhase.Began
+        : finger.Moved ? TouchPhase.Moved
+        : TouchPhase.Stationary;
+
+    private HeadlessGame EndTouch(int touchId, bool cancelled, string action)
+    {
+        var index = HeldIndexOf(touchId, action);
+        var ending = pointers[index];
+        ending.JustReleased = !cancelled;
+        ending.Cancelled = cancelled;
+        pointers[index] = ending;
+        return Step();
+    }
+
+    private int IndexOf(int touchId)
+    {
+        for (var i = 0; i < pointers.Count; i++)
+        {
+            if (pointers[i].Id == touchId)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private int HeldIndexOf(int touchId, string action)
+    {
+        var index = IndexOf(touchId);
+        return index >= 0 ? index : throw new InvalidOperationException($"Touch {touchId} is not down, so it cannot be {action}.");
+    }
+
+    private void RequireTouchFeed(int touchId)
+    {
+        if (touchId != PrimaryTouchId && Feed == PointerFeed.MouseOnly)
+        {
+            throw new InvalidOperationException($"A mouse-only pointer has no touch {touchId}; a second finger needs the touch list.");
+        }
     }
 
     private struct PointerState
     {
-        public bool Down;
+        public int Id;
         public bool JustPressed;
         public bool JustReleased;
+        public bool Cancelled;
         public bool Moved;
         public float X;
         public float Y;

@@ -6,7 +6,7 @@ namespace Tolvi.Engine.UI;
 /// <summary>
 /// Turns presses into clicks of pointer targets: the pointer goes down on the topmost interactable target under it
 /// (the last visited in scene order), and that target is clicked when the pointer comes up over it again. Targets
-/// that block the pointer keep presses from reaching targets beneath them.
+/// that block the pointer keep presses from reaching targets beneath them. A cancelled touch lets go of the held target without a click.
 /// </summary>
 internal sealed class PointerDispatcher
 {
@@ -19,6 +19,11 @@ internal sealed class PointerDispatcher
     public void Dispatch()
     {
         var input = scene.Input;
+        if (input.TouchCancelledThisFrame)
+        {
+            ReleaseHeld();
+        }
+
         if (PressPoint(input, out var pressX, out var pressY))
         {
             ReleaseHeld();

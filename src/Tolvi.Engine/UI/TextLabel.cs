@@ -1,3 +1,4 @@
+using Tolvi.Engine.Layout;
 using Tolvi.Engine.Scenes;
 
 namespace Tolvi.Engine.UI;
@@ -11,7 +12,7 @@ public sealed class TextLabel : Behaviour
 
     public RgbaColor Color { get; set; } = RgbaColor.Black;
 
-    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCentre;
+    public LayoutAlignment Alignment { get; set; } = LayoutAlignment.MiddleCentre;
 
     public FontStyle Style { get; set; } = FontStyle.Normal;
 

@@ -7,8 +7,8 @@ namespace Tolvi.Game.Puzzle;
 
 /// <summary>
 /// One tile of the board. While a selection is under way a tile appends itself (and its letter) to the board's
-/// selection each time the pointer enters it, and shows the dragging colour; on release it goes back to the resting
-/// colour, unless it belongs to a found word, whose colour it keeps for the rest of the puzzle.
+/// selection each time the pointer enters it, and shows the dragging colour; on release (or a cancelled touch) it
+/// goes back to the resting colour, unless it belongs to a found word, whose colour it keeps for the rest of the puzzle.
 /// </summary>
 public sealed class Letters : Behaviour
 {
@@ -76,7 +76,7 @@ public sealed class Letters : Behaviour
                 letterLabel.Color = board.identifiedTint;
             }
         }
-        else if (Scene.Input.PrimaryReleasedThisFrame)
+        else if (Scene.Input.PrimaryReleasedThisFrame || Scene.Input.TouchCancelledThisFrame)
         {
             utilized = false;
             if (letterLabel.Color != board.defaultTint)

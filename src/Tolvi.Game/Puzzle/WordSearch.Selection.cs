@@ -10,8 +10,8 @@ public sealed partial class WordSearch
 
     /// <summary>
     /// Reads the touches: a touch that begins or moves marks the tile under it as current and keeps the selection
-    /// under way; a touch that ends marks the tile and checks the selection. The end-of-puzzle check follows each
-    /// touch.
+    /// under way; a touch that ends marks the tile and checks the selection; a touch the system cancels drops the
+    /// selection unchecked. The end-of-puzzle check follows each touch.
     /// </summary>
     public void TouchInput()
     {
@@ -40,16 +40,27 @@ public sealed partial class WordSearch
 
                     Verify();
                     break;
+                case TouchPhase.Cancelled:
+                    AbandonSelection();
+                    break;
             }
 
             CheckGameOver();
         }
     }
 
-    /// <summary>Reads the primary mouse button: held extends the selection, released checks it.</summary>
+    /// <summary>
+    /// Reads the primary mouse button: held extends the selection, released checks it. A cancelled touch, which
+    /// the mouse reads as the button going up without a release, drops the selection unchecked.
+    /// </summary>
     public void MouseInput()
     {
         var input = Scene.Input;
+        if (input.TouchCancelledThisFrame)
+        {
+            AbandonSelection();
+        }
+
         if (input.PrimaryHeld)
         {
             if (HitTile(input.MouseX, input.MouseY, out var hit))
@@ -72,6 +83,13 @@ public sealed partial class WordSearch
 
         SelectedTextInGame.Text = selectedString;
         CheckGameOver();
+    }
+
+    /// <summary>Ends the selection under way without checking it: no word is found and nothing is played.</summary>
+    public void AbandonSelection()
+    {
+        Selection.End();
+        SelectedTextInGame.Text = string.Empty;
     }
 
     private bool HitTile(float x, float y, out SceneObject? hit) => Scene.Camera.Raycast(x, y, RayLength, out hit);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolvi.Engine.Layout;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 
@@ -16,14 +17,14 @@ public static class UiParts
     }
 
     /// <summary>A label filling its parent (inset by margins), centred unless told otherwise.</summary>
-    public static TextLabel FillLabel(SceneObject parent, string name, string text, float fontSize, RgbaColor color, FontStyle style = FontStyle.Normal, TextAlignment alignment = TextAlignment.MiddleCentre)
+    public static TextLabel FillLabel(SceneObject parent, string name, string text, float fontSize, RgbaColor color, FontStyle style = FontStyle.Normal, LayoutAlignment alignment = LayoutAlignment.MiddleCentre)
     {
         var holder = parent.CreateChild(name);
         holder.Layout.Stretch();
         return Label(holder, text, fontSize, color, style, alignment);
     }
 
-    public static TextLabel Label(SceneObject target, string text, float fontSize, RgbaColor color, FontStyle style = FontStyle.Normal, TextAlignment alignment = TextAlignment.MiddleCentre)
+    public static TextLabel Label(SceneObject target, string text, float fontSize, RgbaColor color, FontStyle style = FontStyle.Normal, LayoutAlignment alignment = LayoutAlignment.MiddleCentre)
     {
         var label = target.AddBehaviour<TextLabel>();
         label.Text = text;

@@ -1,4 +1,5 @@
 using Tolvi.Game.Tests.Support;
+using Tolvi.Testing;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 
 namespace Tolvi.Game.Tests.Puzzle;
@@ -17,7 +18,7 @@ public sealed class BoardFitTests
     {
         var words = new[] { "alpha", "bravo", "charlie", "delta", "echo", "foxtrot", "golf", "hotel" };
         using var play = Start(Level(rows, places), screenWidth: width, screenHeight: height);
-        play.Board.setupPuzzle(Level(rows, places, words), false, false);
+        play.Board.setupPuzzle(Level(rows, places, words).ToGameLevel(), false, false);
         play.Game.Step(2);
         play.Game.Scene.UpdateLayout();
         var board = play.Board;
@@ -63,7 +64,7 @@ public sealed class BoardFitTests
     }
 
     // Every tile is "a", except row x place 0, which is "z".
-    private static Tolvi.Levels.GameLevel Level(int rows, int places, string[]? words = null)
+    private static FixtureLevel Level(int rows, int places, string[]? words = null)
     {
         var lines = Enumerable.Range(0, rows).Select(x => (x == rows - 1 ? "z" : "a") + new string('a', places - 1)).ToArray();
         return LevelFixture.Board(lines, words ?? ["zz"]);

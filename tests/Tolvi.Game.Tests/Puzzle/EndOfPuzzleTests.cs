@@ -1,5 +1,6 @@
 using Tolvi.Game.Progress;
 using Tolvi.Game.Tests.Support;
+using Tolvi.Testing;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 
 namespace Tolvi.Game.Tests.Puzzle;
@@ -76,7 +77,7 @@ public sealed class EndOfPuzzleTests
     [Fact]
     public void Replay_sets_up_the_same_level_again_after_a_pause_still_as_a_daily_challenge()
     {
-        var level = LevelFixture.Board(["sun"], ["sun"], challengeDay: "01-06-2026");
+        var level = LevelFixture.Board(["sun"], ["sun"], challengeDay: "01-06-2026").ToGameLevel();
         using var play = Start(level, daily: true);
         play.Game.Drag(Tile(0, 0), Tile(0, 1), Tile(0, 2));
 

@@ -1,6 +1,7 @@
 using Tolvi.Game.Progress;
 using Tolvi.Game.Services;
 using Tolvi.Game.Tests.Support;
+using Tolvi.Testing;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 
 namespace Tolvi.Game.Tests.Puzzle;
@@ -124,7 +125,7 @@ public sealed class HintTests
         Assert.Equal(0, play.Store.GetInt(ConstantsInGame.TUTORIALDONE, 0));
     }
 
-    private static Tolvi.Levels.GameLevel Level() => LevelFixture.Board(["sun", "oxq", "owl"], ["sun", "ox", "owl"], ThreeHints);
+    private static FixtureLevel Level() => LevelFixture.Board(["sun", "oxq", "owl"], ["sun", "ox", "owl"], ThreeHints);
 
     private static string[] Found(PuzzleGame play) =>
         [.. Enumerable.Range(0, play.Board.completedWords.Count).Select(i => play.Board.completedWords[i])];

@@ -1,5 +1,5 @@
 using Tolvi.Game.Puzzle;
-using Tolvi.Game.Tests.Support;
+using Tolvi.Testing;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 
 namespace Tolvi.Game.Tests.Puzzle;

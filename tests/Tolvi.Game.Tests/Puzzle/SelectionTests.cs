@@ -1,4 +1,5 @@
-using Tolvi.Game.Tests.Support;
+using Tolvi.Game.Puzzle;
+using Tolvi.Testing;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 
 namespace Tolvi.Game.Tests.Puzzle;
@@ -26,6 +27,31 @@ public sealed class SelectionTests
         Assert.Equal(1, play.TimesPlayed("word-found"));
         Assert.Null(board.current);
         Assert.Equal(string.Empty, board.SelectedTextInGame.Text);
+    }
+
+    [Theory]
+    [InlineData(InputMethod.TouchInput)]
+    [InlineData(InputMethod.MouseInput)]
+    public void A_cancelled_drag_finds_nothing_restores_the_letters_and_leaves_nothing_to_the_next_drag(InputMethod reader)
+    {
+        using var play = Start(LevelFixture.Board(Rows, ["cat", "dog"]));
+        var board = play.Board;
+        board.inputType = reader;
+
+        play.Game.PressOn(Tile(0, 0)).MoveOnto(Tile(0, 1)).MoveOnto(Tile(1, 1));
+        Assert.Equal("cat", board.selectedString);
+        play.Game.Cancel();
+
+        Assert.False(play.IsFound("cat"));
+        Assert.False(board.ready);
+        Assert.Equal(string.Empty, board.selectedString);
+        Assert.Equal(string.Empty, board.SelectedTextInGame.Text);
+        Assert.Equal(board.defaultTint, play.LetterColour(0, 0));
+        Assert.Equal(board.defaultTint, play.LetterColour(1, 1));
+        Assert.Equal(0, play.TimesPlayed("word-found"));
+
+        play.Game.Drag(Tile(2, 0), Tile(2, 1), Tile(2, 2));
+        Assert.True(play.IsFound("dog"));
     }
 
     [Fact]

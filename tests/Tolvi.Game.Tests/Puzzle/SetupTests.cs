@@ -2,6 +2,7 @@ using System.Numerics;
 using Tolvi.Game.Progress;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Levels;
+using Tolvi.Testing;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 
 namespace Tolvi.Game.Tests.Puzzle;
@@ -135,7 +136,7 @@ public sealed class SetupTests
         using var play = Start(LevelFixture.Board(["cat", "dog", "owl"], ["cat", "dog"]));
         play.Game.Drag(Tile(0, 0), Tile(0, 1), Tile(0, 2));
 
-        play.Board.setupPuzzle(LevelFixture.Board(["sun", "ox"], ["sun"]), false, false);
+        play.Board.setupPuzzle(LevelFixture.Board(["sun", "ox"], ["sun"]).ToGameLevel(), false, false);
         play.Game.Step();
 
         Assert.False(play.Game.Exists(Tile(2, 0)));

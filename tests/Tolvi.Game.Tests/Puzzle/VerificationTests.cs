@@ -1,5 +1,6 @@
 using Tolvi.Engine.UI;
 using Tolvi.Game.Tests.Support;
+using Tolvi.Testing;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 
 namespace Tolvi.Game.Tests.Puzzle;

@@ -28,7 +28,7 @@ public sealed class WordTextTests
     [Fact]
     public void The_board_reverses_and_strikes_as_the_text_transforms_do()
     {
-        using var play = Support.PuzzleGame.Start(Support.LevelFixture.Board(["a"], ["a"]));
+        using var play = Support.PuzzleGame.Start(Tolvi.Testing.LevelFixture.Board(["a"], ["a"]));
 
         Assert.Equal("\uDE00\uD83Da", play.Board.Reverse("a\uD83D\uDE00"));
         Assert.Equal("o\u0336x\u0336", play.Board.StrikeThrough("ox"));

@@ -10,6 +10,7 @@ using Tolvi.Platform.Analytics;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Network;
 using Tolvi.Platform.Preferences;
+using Tolvi.Testing;
 
 namespace Tolvi.Game.Tests.Support;
 
@@ -46,6 +47,16 @@ internal sealed class PuzzleGame : IDisposable
             return WordSearch.Instance;
         }
     }
+
+    /// <inheritdoc cref="Start(GameLevel, bool, int, int, Action{MemoryPreferenceStore}?, float)"/>
+    public static PuzzleGame Start(
+        FixtureLevel level,
+        bool daily = false,
+        int screenWidth = 600,
+        int screenHeight = 1000,
+        Action<MemoryPreferenceStore>? prepare = null,
+        float frameSeconds = 1f / 60f) =>
+        Start(level.ToGameLevel(), daily, screenWidth, screenHeight, prepare, frameSeconds);
 
     /// <summary>
     /// Starts the game on a fresh store (tutorial done unless told otherwise) and sets up the level as a random

@@ -3,28 +3,120 @@ using Tolvi.Levels;
 namespace Tolvi.LevelBuilder.Content;
 
 /// <summary>
-/// Reads the concept table (CSV with the header "theme,english,shona,ndebele,swahili,sesotho", one meaning a row,
-/// an empty cell where a language has no word) into each language's words by theme. Words that break
-/// <see cref="WordRules"/> are left out and reported, so a slip in the table shows up in the build's output instead
-/// of on a board.
+/// The concept table: CSV with the header "theme,english,shona,ndebele,swahili,sesotho", one meaning a row, an
+/// empty cell where a language has no word. Words are letters a to z only, so the table needs no CSV quoting:
+/// cells are split at every comma and kept exactly as written, and a quote or a stray space is a fault of the cell
+/// it is in. Blank lines are skipped. The level builder draws its words from it and the content tests check it,
+/// both through this one reader.
 /// </summary>
-public static class ConceptTable
+public sealed class ConceptTable
 {
-    public static IReadOnlyList<LanguageWords> Read(string path, ICollection<string> warnings)
+    private ConceptTable(IReadOnlyList<string> header, IReadOnlyList<ConceptRow> rows)
     {
-        var lines = File.ReadAllLines(path);
-        var headerIndex = FirstContentLine(lines, 0);
-        if (headerIndex < 0)
+        Header = header;
+        Rows = rows;
+    }
+
+    /// <summary>"theme", then the languages in the game's language-index order.</summary>
+    public static IReadOnlyList<string> ExpectedHeader { get; } = ["theme", .. WordLanguage.All.Select(language => language.Name)];
+
+    /// <summary>The header's cells; empty for a table with no lines.</summary>
+    public IReadOnlyList<string> Header { get; }
+
+    public IReadOnlyList<ConceptRow> Rows { get; }
+
+    public static ConceptTable Load(string path) => Parse(File.ReadAllText(path));
+
+    public static ConceptTable Parse(string text)
+    {
+        IReadOnlyList<string>? header = null;
+        var rows = new List<ConceptRow>();
+        using var reader = new StringReader(text);
+        var lineNumber = 0;
+        for (var line = reader.ReadLine(); line != null; line = reader.ReadLine())
+        {
+            lineNumber++;
+            if (line.Trim().Length == 0)
+            {
+                continue;
+            }
+
+            var cells = line.Split(',');
+            if (header == null)
+            {
+                cells[0] = cells[0].TrimStart('\uFEFF');
+                header = cells;
+            }
+            else
+            {
+                rows.Add(new ConceptRow(lineNumber, cells));
+            }
+        }
+
+        return new ConceptTable(header ?? [], rows);
+    }
+
+    /// <summary>
+    /// Reads the table into each language's words by theme. Words that break <see cref="WordRules"/> are left out
+    /// and reported, as are rows without a theme, so a slip in the table shows up in the build's output instead of
+    /// on a board.
+    /// </summary>
+    public static IReadOnlyList<LanguageWords> Read(string path, ICollection<string> warnings) => Load(path).ToLanguageWords(path, warnings);
+
+    /// <summary>The header's column for a name (compared ignoring case), or -1.</summary>
+    public int ColumnOf(string name)
+    {
+        for (var i = 0; i < Header.Count; i++)
+        {
+            if (string.Equals(Header[i], name, StringComparison.OrdinalIgnoreCase))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Theme names in the order they first appear.</summary>
+    public IReadOnlyList<string> Themes()
+    {
+        var themes = new List<string>();
+        foreach (var row in Rows)
+        {
+            if (!themes.Contains(row.Theme))
+            {
+                themes.Add(row.Theme);
+            }
+        }
+
+        return themes;
+    }
+
+    /// <summary>Every non-empty cell of one column, with the row it is on.</summary>
+    public IEnumerable<(ConceptRow Row, string Word)> WordsOf(int column)
+    {
+        foreach (var row in Rows)
+        {
+            var word = row.WordAt(column);
+            if (word.Length > 0)
+            {
+                yield return (row, word);
+            }
+        }
+    }
+
+    private IReadOnlyList<LanguageWords> ToLanguageWords(string path, ICollection<string> warnings)
+    {
+        if (Header.Count == 0)
         {
             throw new BuildException($"{path}: the concept table is empty");
         }
 
-        var header = SplitCsvLine(lines[headerIndex]);
-        var themeColumn = ColumnOf(header, "theme", path);
+        var themeColumn = RequiredColumn("theme", path);
         var languageColumns = new int[WordLanguage.All.Length];
         for (var i = 0; i < WordLanguage.All.Length; i++)
         {
-            languageColumns[i] = ColumnOf(header, WordLanguage.All[i].Name, path);
+            languageColumns[i] = RequiredColumn(WordLanguage.All[i].Name, path);
         }
 
         var themeOrder = new List<string>();
@@ -34,18 +126,12 @@ public static class ConceptTable
             wordsByLanguage.Add(new Dictionary<string, List<string>>(StringComparer.Ordinal));
         }
 
-        for (var lineIndex = headerIndex + 1; lineIndex < lines.Length; lineIndex++)
+        foreach (var row in Rows)
         {
-            if (IsSkipped(lines[lineIndex]))
-            {
-                continue;
-            }
-
-            var cells = SplitCsvLine(lines[lineIndex]);
-            var theme = CellAt(cells, themeColumn);
+            var theme = row.WordAt(themeColumn);
             if (theme.Length == 0)
             {
-                warnings.Add($"{path}:{lineIndex + 1}: row without a theme left out");
+                warnings.Add($"{path}:{row.LineNumber}: row without a theme left out");
                 continue;
             }
 
@@ -60,7 +146,7 @@ public static class ConceptTable
 
             for (var i = 0; i < WordLanguage.All.Length; i++)
             {
-                var word = CellAt(cells, languageColumns[i]);
+                var word = row.WordAt(languageColumns[i]);
                 if (word.Length == 0)
                 {
                     continue;
@@ -68,7 +154,7 @@ public static class ConceptTable
 
                 if (!WordRules.IsUsable(word))
                 {
-                    warnings.Add($"{path}:{lineIndex + 1}: {WordLanguage.All[i].Name} word \"{word}\" left out (not 3 to 10 lower-case letters)");
+                    warnings.Add($"{path}:{row.LineNumber}: {WordLanguage.All[i].Name} word \"{word}\" left out (not {WordRules.Description})");
                     continue;
                 }
 
@@ -99,77 +185,9 @@ public static class ConceptTable
         return result;
     }
 
-    /// <summary>Splits one CSV line; fields may be quoted, with "" for a quote inside.</summary>
-    public static List<string> SplitCsvLine(string line)
+    private int RequiredColumn(string name, string path)
     {
-        var cells = new List<string>();
-        var cell = new System.Text.StringBuilder();
-        var quoted = false;
-        for (var i = 0; i < line.Length; i++)
-        {
-            var unit = line[i];
-            if (quoted)
-            {
-                if (unit == '"' && i + 1 < line.Length && line[i + 1] == '"')
-                {
-                    cell.Append('"');
-                    i++;
-                }
-                else if (unit == '"')
-                {
-                    quoted = false;
-                }
-                else
-                {
-                    cell.Append(unit);
-                }
-            }
-            else if (unit == '"')
-            {
-                quoted = true;
-            }
-            else if (unit == ',')
-            {
-                cells.Add(cell.ToString().Trim());
-                cell.Clear();
-            }
-            else
-            {
-                cell.Append(unit);
-            }
-        }
-
-        cells.Add(cell.ToString().Trim());
-        return cells;
+        var column = ColumnOf(name);
+        return column >= 0 ? column : throw new BuildException($"{path}: the header has no column \"{name}\"");
     }
-
-    private static bool IsSkipped(string line) => line.Trim().Length == 0 || line.TrimStart().StartsWith('#');
-
-    private static int FirstContentLine(string[] lines, int from)
-    {
-        for (var i = from; i < lines.Length; i++)
-        {
-            if (!IsSkipped(lines[i]))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
-
-    private static int ColumnOf(List<string> header, string name, string path)
-    {
-        for (var i = 0; i < header.Count; i++)
-        {
-            if (string.Equals(header[i].TrimStart('\uFEFF'), name, StringComparison.OrdinalIgnoreCase))
-            {
-                return i;
-            }
-        }
-
-        throw new BuildException($"{path}: the header has no column \"{name}\"");
-    }
-
-    private static string CellAt(List<string> cells, int column) => column < cells.Count ? cells[column] : "";
 }

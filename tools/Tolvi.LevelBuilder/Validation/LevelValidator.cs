@@ -7,8 +7,8 @@ namespace Tolvi.LevelBuilder.Validation;
 
 /// <summary>
 /// Checks the level files of a data folder, read through the game's own <see cref="LevelFileReader"/>, against the
-/// rules the builder promises: every cell lettered once in row order and inside the board, lower-case one-letter
-/// cells, word counts and board shapes by band, words of one theme with no repeats and no word with its reverse,
+/// rules the builder promises: every cell lettered once in row order and inside the board with one letter a to z,
+/// word counts and board shapes by band, words of one theme with no repeats and no word with its reverse,
 /// one hint per word whose cells run straight and spell it, no second copy of a word and no blocked word readable,
 /// the tutorial first, enough random levels per band, and every day of the range present exactly once with boards
 /// growing from Monday to Sunday.
@@ -290,7 +290,7 @@ public sealed class LevelValidator(BuildInputs inputs)
         }
     }
 
-    /// <summary>Every cell exactly once, in row-major order, each one lower-case letter; fills the grid.</summary>
+    /// <summary>Every cell exactly once, in row-major order, each one letter a to z; fills the grid.</summary>
     private static bool CheckCells(string where, GameLevel level, LetterGrid grid, ValidationReport report)
     {
         var size = grid.Size;
@@ -317,9 +317,9 @@ public sealed class LevelValidator(BuildInputs inputs)
 
             seen[index] = true;
             inOrder &= index == i;
-            if (item.letter.Length != 1 || !char.IsLetter(item.letter[0]) || !char.IsLower(item.letter[0]))
+            if (item.letter.Length != 1 || !WordRules.IsLetter(item.letter[0]))
             {
-                report.Fault("cell", $"{where}: cell ({item.x},{item.y}) holds \"{item.letter}\", not one lower-case letter");
+                report.Fault("cell", $"{where}: cell ({item.x},{item.y}) holds \"{item.letter}\", not one letter a to z");
                 sound = false;
                 continue;
             }
@@ -357,7 +357,7 @@ public sealed class LevelValidator(BuildInputs inputs)
             var word = words[i];
             if (!WordRules.IsUsable(word))
             {
-                report.Fault("words", $"{where}: word \"{word}\" is not 3 to 10 lower-case letters");
+                report.Fault("words", $"{where}: word \"{word}\" is not {WordRules.Description}");
             }
 
             var reversed = WordRules.Reverse(word);

@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Tolvi.Engine.Layout;
 using Tolvi.Engine.UI;
 
 namespace Tolvi.Desktop.Rendering.Painters;
@@ -37,8 +38,8 @@ internal sealed class LabelPainter : WidgetPainter<TextLabel>
         var blockHeight = layout.Lines.Length * lineHeight;
         var top = label.Alignment switch
         {
-            TextAlignment.UpperLeft or TextAlignment.UpperCentre or TextAlignment.UpperRight => rect.Y,
-            TextAlignment.LowerLeft or TextAlignment.LowerCentre or TextAlignment.LowerRight => rect.Bottom - blockHeight,
+            LayoutAlignment.UpperLeft or LayoutAlignment.UpperCentre or LayoutAlignment.UpperRight => rect.Y,
+            LayoutAlignment.LowerLeft or LayoutAlignment.LowerCentre or LayoutAlignment.LowerRight => rect.Bottom - blockHeight,
             _ => rect.Y + ((rect.Height - blockHeight) / 2f),
         };
         var color = context.Shade(label.Color);
@@ -49,8 +50,8 @@ internal sealed class LabelPainter : WidgetPainter<TextLabel>
             var width = line.Width * scale;
             var left = label.Alignment switch
             {
-                TextAlignment.UpperLeft or TextAlignment.MiddleLeft or TextAlignment.LowerLeft => rect.X,
-                TextAlignment.UpperRight or TextAlignment.MiddleRight or TextAlignment.LowerRight => rect.Right - width,
+                LayoutAlignment.UpperLeft or LayoutAlignment.MiddleLeft or LayoutAlignment.LowerLeft => rect.X,
+                LayoutAlignment.UpperRight or LayoutAlignment.MiddleRight or LayoutAlignment.LowerRight => rect.Right - width,
                 _ => rect.X + ((rect.Width - width) / 2f),
             };
             lines.Add(context, font, layout, line, transform.Apply(new Vector2(left, top + (i * lineHeight))), scale * transform.Scale, size, label.Style, color);

@@ -117,7 +117,7 @@ public static class PlayScreenLayout
         UiParts.Icon(hint, "HintIcon", "hint", 30f, Palette.Slate, new Vector2(0f, 0.5f), new Vector2(30f, 0f));
         var price = hint.CreateChild("HintPrice");
         price.Layout.Stretch(52f, 0f, 36f, 0f);
-        UiParts.Label(price, "10", 22f, Palette.Slate, FontStyle.Bold, TextAlignment.MiddleRight);
+        UiParts.Label(price, "10", 22f, Palette.Slate, FontStyle.Bold, LayoutAlignment.MiddleRight);
         UiParts.Icon(hint, "HintCoin", "coins", 20f, Palette.Slate, new Vector2(1f, 0.5f), new Vector2(-22f, 0f));
         hint.AddBehaviour<Button>().Pressed = board.OnHintButtonPressed;
         return selectedText;

@@ -39,7 +39,7 @@ public static class WonPanelLayout
         UiParts.Icon(coinRow, "CoinIcon", "coins", 46f, Palette.Gold, new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f));
         var amount = coinRow.CreateChild("coinsAwarded");
         amount.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(120f, 72f), new Vector2(56f, 0f));
-        var coinsAwarded = UiParts.Label(amount, "0", 54f, Palette.FoundOrange, FontStyle.Bold, TextAlignment.MiddleLeft);
+        var coinsAwarded = UiParts.Label(amount, "0", 54f, Palette.FoundOrange, FontStyle.Bold, LayoutAlignment.MiddleLeft);
 
         var next = card.CreateChild("NextPuzzleButton");
         next.Layout.Size = new Vector2(0f, 60f);
