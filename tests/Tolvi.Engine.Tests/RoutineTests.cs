@@ -100,6 +100,19 @@ public class RoutineTests
         await serving;
     }
 
+    [Fact]
+    public void A_web_data_folder_is_joined_as_a_url_and_refuses_files_to_write()
+    {
+        using (var game = HeadlessGame.Start(_ => { }, new HeadlessOptions { DataFolder = "http://127.0.0.1:9/" }))
+        {
+            Assert.Equal("http://127.0.0.1:9/shona/levels/RandomLevelsSHONA.json", game.Scene.Data.Join("shona/levels/RandomLevelsSHONA.json"));
+            Assert.True(PackagedDataFolder.IsWebLocation(game.Scene.Data.Join(string.Empty)));
+        }
+
+        var withFiles = new HeadlessOptions { DataFolder = "http://127.0.0.1:9/", DataFiles = { ["shona/levels/RandomLevelsSHONA.json"] = "{}" } };
+        Assert.Throws<ArgumentException>(() => HeadlessGame.Start(_ => { }, withFiles));
+    }
+
     private static async Task ServeOnceAsync(TcpListener server, string body)
     {
         using var client = await server.AcceptTcpClientAsync();

@@ -84,6 +84,11 @@ public sealed class HeadlessGame : IDisposable
     public static HeadlessGame Build(Action<Scene> buildLayout, HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
+        if (options.DataFolder is { } location && PackagedDataFolder.IsWebLocation(location) && options.DataFiles.Count > 0)
+        {
+            throw new ArgumentException($"Data files cannot be written to the web location '{location}'; serve them from there instead.", nameof(options));
+        }
+
         var owns = options.DataFolder == null;
         var folder = options.DataFolder ?? Directory.CreateTempSubdirectory("tolvi-data-").FullName;
         foreach (var (relative, content) in options.DataFiles)

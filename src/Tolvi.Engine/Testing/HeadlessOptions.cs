@@ -16,7 +16,11 @@ public sealed class HeadlessOptions
     /// <summary>Files to write into the temporary data folder before the scene is built, by relative path.</summary>
     public Dictionary<string, string> DataFiles { get; init; } = [];
 
-    /// <summary>An existing data folder to use instead of a temporary one (it is never deleted).</summary>
+    /// <summary>
+    /// An existing data folder to use instead of a temporary one (it is never deleted), or a URL such as
+    /// "http://127.0.0.1:8080/" whose files the game fetches by web requests. <see cref="DataFiles"/> cannot be
+    /// written to a URL.
+    /// </summary>
     public string? DataFolder { get; init; }
 
     public DateTime Today { get; init; } = new(2026, 6, 15, 10, 0, 0);

@@ -7,24 +7,46 @@ using Tolvi.Levels;
 namespace Tolvi.Game.Levels;
 
 /// <summary>
-/// Reads the random-play level file of the active word language when it starts and cuts it into the three
-/// difficulty pools by board size: easy (fewer than 6 rows), hard (fewer than 9) and difficult (every level).
-/// The pools share the file's level records. The daily-challenge file and reloading after a language change
-/// come with the calendar and the language screen.
+/// Reads the two level files of the active word language, the random-play file and the daily-challenge file, when it
+/// starts and again on <see cref="updateLevel"/>, and cuts the random-play levels into the three difficulty pools by
+/// board size: easy (fewer than 6 rows), hard (fewer than 9) and difficult (every level). The pools share the file's
+/// level records.
+/// <para>
+/// A plain data folder is read at once, inside the call that starts a load; a "://" folder is fetched by a web
+/// request that the load waits for while frames go on, so the pools of the previous language stay in use until the
+/// new text has arrived. Each load stores what its own request brought when that request is done, so of two loads
+/// under way the last to finish decides.
+/// </para>
+/// <para>
+/// An empty text leaves that load's collection absent and the pools as they were; a file that cannot be read or
+/// parsed leaves everything as it was. Either way one log line names the file and the reason.
+/// </para>
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
     /// <summary>The random-play file as read; absent until the first load has stored it.</summary>
     public GameLevelCollection? gameLevelCollection;
 
+    /// <summary>The daily-challenge file as read; absent until the first load has stored it.</summary>
+    public GameLevelCollection? dailyChallengegameLevelCollection;
+
+    /// <summary>The random-play levels with fewer than 6 rows, in file order.</summary>
     public GameLevelCollection? easyGameCollection;
 
+    /// <summary>The random-play levels with fewer than 9 rows, in file order; every easy level is among them.</summary>
     public GameLevelCollection? hardGameCollection;
 
     /// <summary>The very same collection as <see cref="gameLevelCollection"/>.</summary>
     public GameLevelCollection? difficultGameCollection;
 
     public static LevelManager Instance => Scene.Current.GetPublished<LevelManager>();
+
+    /// <summary>Loads both files of the saved language again; the language screen calls it after saving.</summary>
+    public void updateLevel()
+    {
+        StartRoutine(LoadLevelList());
+        StartRoutine(LoadDailyChallenge());
+    }
 
     /// <summary>The relative path of a language's level file; an unknown language has none (the empty text).</summary>
     public string getRandomLevelFromActiveLanguage(int lang, bool dailyChallenge) =>
@@ -33,24 +55,14 @@ public sealed class LevelManager : Behaviour
     /// <summary>Loads the random-play file of the saved language and builds the three pools from it.</summary>
     public IEnumerator<Wait> LoadLevelList()
     {
-        var language = SelectedLanguage.Index(Scene.Preferences, 1);
-        var location = Scene.Data.Join(getRandomLevelFromActiveLanguage(language, false));
-        GameLevelCollection? read;
-        string error;
-        if (PackagedDataFolder.IsWebLocation(location))
+        var file = new LevelFileLoad(this, dailyChallenge: false);
+        if (file.Request != null)
         {
-            var request = PackagedDataFolder.StartWebRequest(location);
-            yield return Wait.Until(request);
-            LevelFileReader.TryRead(request.Text, out read, out error);
-        }
-        else if (!TryReadFile(location, out read, out error))
-        {
-            read = null;
+            yield return Wait.Until(file.Request);
         }
 
-        if (error.Length > 0)
+        if (!file.TryFinish(out var read))
         {
-            Scene.Log.Write("level file not read: " + location + ": " + error);
             yield break;
         }
 
@@ -60,11 +72,39 @@ public sealed class LevelManager : Behaviour
             yield break;
         }
 
-        easyGameCollection = Pool(read, 6);
-        Scene.Log.Write("easy levels size " + easyGameCollection.Items.Length);
-        hardGameCollection = Pool(read, 9);
-        difficultGameCollection = read;
+        // The three pools change in the same step, so a puzzle never draws from a mix of two files.
+        generateEasyLevels();
+        generateHardLevels();
+        generateDifficultLevels();
     }
+
+    /// <summary>Loads the daily-challenge file of the saved language; no pools are built from it.</summary>
+    public IEnumerator<Wait> LoadDailyChallenge()
+    {
+        var file = new LevelFileLoad(this, dailyChallenge: true);
+        if (file.Request != null)
+        {
+            yield return Wait.Until(file.Request);
+        }
+
+        if (file.TryFinish(out var read))
+        {
+            dailyChallengegameLevelCollection = read;
+        }
+    }
+
+    /// <summary>The easy pool: the random-play levels with fewer than 6 rows.</summary>
+    public void generateEasyLevels()
+    {
+        easyGameCollection = Pool(gameLevelCollection, 6);
+        Scene.Log.Write("easy levels size " + easyGameCollection.Items.Length);
+    }
+
+    /// <summary>The hard pool: the random-play levels with fewer than 9 rows.</summary>
+    public void generateHardLevels() => hardGameCollection = Pool(gameLevelCollection, 9);
+
+    /// <summary>The difficult pool is the random-play file itself.</summary>
+    public void generateDifficultLevels() => difficultGameCollection = gameLevelCollection;
 
     protected override void OnStarted()
     {
@@ -74,29 +114,13 @@ public sealed class LevelManager : Behaviour
         }
 
         StartRoutine(LoadLevelList());
+        StartRoutine(LoadDailyChallenge());
     }
 
-    private static bool TryReadFile(string path, out GameLevelCollection? collection, out string error)
-    {
-        byte[] bytes;
-        try
-        {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            collection = null;
-            error = exception.Message;
-            return false;
-        }
-
-        return LevelFileReader.TryRead(bytes, out collection, out error);
-    }
-
-    private static GameLevelCollection Pool(GameLevelCollection all, int rowsBelow)
+    private static GameLevelCollection Pool(GameLevelCollection? all, int rowsBelow)
     {
         var levels = new List<GameLevel>();
-        foreach (var level in all.Items)
+        foreach (var level in all?.Items ?? [])
         {
             if (level.gridSizeX < rowsBelow)
             {
@@ -105,5 +129,93 @@ public sealed class LevelManager : Behaviour
         }
 
         return new GameLevelCollection { Items = [.. levels] };
+    }
+
+    /// <summary>
+    /// One load of a level file: the location is fixed from the saved language when the load starts; a plain path is
+    /// read at once, a "://" location is requested and read when the request is done.
+    /// </summary>
+    private sealed class LevelFileLoad
+    {
+        private readonly LevelManager owner;
+        private readonly string location;
+        private readonly bool fileRead;
+        private readonly GameLevelCollection? fileCollection;
+        private readonly string fileError = string.Empty;
+
+        public LevelFileLoad(LevelManager owner, bool dailyChallenge)
+        {
+            this.owner = owner;
+            var language = SelectedLanguage.Index(owner.Scene.Preferences, 1);
+            location = owner.Scene.Data.Join(owner.getRandomLevelFromActiveLanguage(language, dailyChallenge));
+            if (PackagedDataFolder.IsWebLocation(location))
+            {
+                Request = PackagedDataFolder.StartWebRequest(location);
+            }
+            else
+            {
+                fileRead = TryReadFile(location, out fileCollection, out fileError);
+            }
+        }
+
+        /// <summary>The web request to wait for, or none for a plain path (already read).</summary>
+        public WebTextRequest? Request { get; }
+
+        /// <summary>
+        /// The collection the text gave (none for an empty text, which is logged), or false when the file could not
+        /// be read or parsed (logged too) and nothing may be stored.
+        /// </summary>
+        public bool TryFinish(out GameLevelCollection? collection)
+        {
+            bool read;
+            string error;
+            var requestError = string.Empty;
+            if (Request != null)
+            {
+                // Whatever text the request gives is parsed; its error only explains the log line.
+                read = LevelFileReader.TryRead(Request.Text, out collection, out error);
+                requestError = Request.Error;
+            }
+            else
+            {
+                read = fileRead;
+                collection = fileCollection;
+                error = fileError;
+            }
+
+            if (read && collection == null)
+            {
+                error = "the text is empty";
+            }
+
+            if (error.Length > 0)
+            {
+                if (requestError.Length > 0)
+                {
+                    error += " (request: " + requestError + ")";
+                }
+
+                owner.Scene.Log.Write("level file not read: " + location + ": " + error);
+            }
+
+            return read;
+        }
+
+        private static bool TryReadFile(string path, out GameLevelCollection? collection, out string error)
+        {
+            byte[] bytes;
+            try
+            {
+                bytes = File.ReadAllBytes(path);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                collection = null;
+                error = exception.Message;
+                return false;
+            }
+
+            return LevelFileReader.TryRead(bytes, out collection, out error);
+        }
     }
 }

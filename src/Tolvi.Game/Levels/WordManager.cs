@@ -4,8 +4,8 @@ using Tolvi.Levels;
 namespace Tolvi.Game.Levels;
 
 /// <summary>
-/// Answers the lookup that starts a random puzzle: a level by its place in a difficulty pool. It keeps no state of
-/// its own and reads the pools of the level manager. The daily-challenge lookup comes with the calendar.
+/// Answers the two lookups that start a puzzle: a level by its place in a difficulty pool, and the daily challenge
+/// of a calendar day. It keeps no state of its own and reads the collections of the level manager.
 /// </summary>
 public sealed class WordManager : Behaviour
 {
@@ -30,6 +30,35 @@ public sealed class WordManager : Behaviour
         }
 
         return pool.Items[position];
+    }
+
+    /// <summary>
+    /// The first level of the daily-challenge file, in file order, whose day is <paramref name="day"/> exactly
+    /// (ordinal, as passed in). None for a day text of fewer than 3 units once blanks are trimmed from both ends,
+    /// for a day no level carries, and while the daily-challenge file is not loaded.
+    /// </summary>
+    public GameLevel? GetDailyChallenge(string day)
+    {
+        if (day.AsSpan().Trim().Length < 3)
+        {
+            return null;
+        }
+
+        var daily = LevelManager.Instance.dailyChallengegameLevelCollection;
+        if (daily == null)
+        {
+            return null;
+        }
+
+        foreach (var level in daily.Items)
+        {
+            if (string.Equals(level.challengeDay, day, StringComparison.Ordinal))
+            {
+                return level;
+            }
+        }
+
+        return null;
     }
 
     protected override void OnStarted()
