@@ -222,6 +222,14 @@ public sealed partial class TolviGame : XnaGame
         HandleWindowKeys();
         FollowClientSize(current);
         (audio as SoundDeviceBackend)?.Update();
+        if (FramesPresented == 0)
+        {
+            // The window shows its first frame (the paper backdrop) before the managers start: their start-up
+            // reads the level files, which should not hold the window blank.
+            base.Update(gameTime);
+            return;
+        }
+
         var frame = input.Read(Window.ClientBounds);
         current.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds, in frame);
         base.Update(gameTime);
