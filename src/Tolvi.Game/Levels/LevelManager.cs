@@ -9,8 +9,8 @@ namespace Tolvi.Game.Levels;
 /// <summary>
 /// Reads the random-play level file of the active word language when it starts and cuts it into the three
 /// difficulty pools by board size: easy (fewer than 6 rows), hard (fewer than 9) and difficult (every level).
-/// The pools share the file's level records. The daily-challenge file and reloading after a language change
-/// come with the calendar and the language screen.
+/// The pools share the file's level records, and are cut again when the language screen saves a language. Reading
+/// the daily-challenge file comes with the calendar.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -23,6 +23,9 @@ public sealed class LevelManager : Behaviour
 
     /// <summary>The very same collection as <see cref="gameLevelCollection"/>.</summary>
     public GameLevelCollection? difficultGameCollection;
+
+    /// <summary>The daily-challenge file as read; absent until it has been loaded.</summary>
+    public GameLevelCollection? dailyChallengegameLevelCollection;
 
     public static LevelManager Instance => Scene.Current.GetPublished<LevelManager>();
 
@@ -65,6 +68,9 @@ public sealed class LevelManager : Behaviour
         hardGameCollection = Pool(read, 9);
         difficultGameCollection = read;
     }
+
+    /// <summary>Loads the levels of the language saved since; the language screen calls it after a save.</summary>
+    public void updateLevel() => StartRoutine(LoadLevelList());
 
     protected override void OnStarted()
     {

@@ -4,8 +4,8 @@ using Tolvi.Levels;
 namespace Tolvi.Game.Levels;
 
 /// <summary>
-/// Answers the lookup that starts a random puzzle: a level by its place in a difficulty pool. It keeps no state of
-/// its own and reads the pools of the level manager. The daily-challenge lookup comes with the calendar.
+/// Answers the lookups that start a puzzle: a level by its place in a difficulty pool, and the daily challenge of
+/// a day. It keeps no state of its own and reads the collections of the level manager.
 /// </summary>
 public sealed class WordManager : Behaviour
 {
@@ -30,6 +30,28 @@ public sealed class WordManager : Behaviour
         }
 
         return pool.Items[position];
+    }
+
+    /// <summary>
+    /// The daily challenge of a day written "dd-MM-yyyy": the first level of the daily-challenge file carrying exactly
+    /// that day. None for a text of fewer than three characters once trimmed, or a day no level carries.
+    /// </summary>
+    public GameLevel? GetDailyChallenge(string day)
+    {
+        if (day.Trim().Length < 3)
+        {
+            return null;
+        }
+
+        foreach (var level in LevelManager.Instance.dailyChallengegameLevelCollection?.Items ?? [])
+        {
+            if (string.Equals(level.challengeDay, day, StringComparison.Ordinal))
+            {
+                return level;
+            }
+        }
+
+        return null;
     }
 
     protected override void OnStarted()
