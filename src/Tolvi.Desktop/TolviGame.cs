@@ -10,8 +10,10 @@ using Tolvi.Engine.Logging;
 using Tolvi.Engine.Scenes;
 using Tolvi.Platform.Analytics;
 using Tolvi.Platform.GameServices;
+using Tolvi.Platform.Links;
 using Tolvi.Platform.Local.Analytics;
 using Tolvi.Platform.Local.GameServices;
+using Tolvi.Platform.Local.Links;
 using Tolvi.Platform.Local.Network;
 using Tolvi.Platform.Local.Preferences;
 using Tolvi.Platform.Network;
@@ -202,12 +204,16 @@ public sealed partial class TolviGame : XnaGame
     /// <summary>Asks the window to close at the next frame; safe to call from any thread (a signal handler).</summary>
     public void RequestExit() => exitRequested = true;
 
-    /// <summary>The desktop stand-ins for the phone's outside services: they log what the game asks of them.</summary>
+    /// <summary>
+    /// The desktop stand-ins for the phone's outside services: they log what the game asks of them, and links open
+    /// in the desktop's browser. The desktop has no share sheet: the game shows its own share panel in the window.
+    /// </summary>
     private void RegisterLocalServices(Scene target)
     {
         target.Services.Register<IGameServicesClient>(new LoggingGameServicesClient(log));
         target.Services.Register<IAnalyticsClient>(new LoggingAnalyticsClient(log));
         target.Services.Register<INetworkReachability>(new SystemNetworkReachability());
+        target.Services.Register<IUrlOpener>(new SystemUrlOpener(log));
     }
 
     protected override void Update(GameTime gameTime)

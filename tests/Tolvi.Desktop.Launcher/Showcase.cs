@@ -26,6 +26,11 @@ public static class Showcase
     public static readonly RgbaColor Plum = RgbaColor.FromHex("#A77BA8");
     public static readonly RgbaColor Sky = RgbaColor.FromHex("#6F9BD1");
 
+    /// <summary>The sprites' grid: columns, and the size and spacing of a cell.</summary>
+    public const int SpriteColumns = 6;
+    public static readonly Vector2 SpriteCell = new(80f, 68f);
+    public static readonly Vector2 SpriteSpacing = new(10f, 10f);
+
     /// <summary>The objects whose screen rectangles the launcher reports, for the tests to look at.</summary>
     public static readonly string[] MeasuredObjects = ["Heading", "Sprites", "Struck", "Greyed", "Normal", "Today", "PlayButton", "Burst", "Volume"];
 
@@ -69,9 +74,9 @@ public static class Showcase
         var grid = root.CreateChild("Sprites");
         grid.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(540f, 302f), new Vector2(0f, 110f), new Vector2(0.5f, 0f));
         var layout = grid.AddBehaviour<GridLayoutGroup>();
-        layout.CellSize = new Vector2(100f, 68f);
-        layout.CellSpacing = new Vector2(10f, 10f);
-        layout.Columns = 5;
+        layout.CellSize = SpriteCell;
+        layout.CellSpacing = SpriteSpacing;
+        layout.Columns = SpriteColumns;
         RgbaColor[] tints = [Teal, Terracotta, Mustard, Sage, Plum, Sky];
         for (var i = 0; i < SpriteNames.All.Length; i++)
         {

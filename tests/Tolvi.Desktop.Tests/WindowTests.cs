@@ -1,3 +1,4 @@
+using Tolvi.Desktop.Launcher;
 using Tolvi.Desktop.Rendering;
 
 namespace Tolvi.Desktop.Tests;
@@ -105,9 +106,10 @@ public sealed class WindowTests
         var grid = run.RegionOf("Sprites");
         for (var i = 0; i < SpriteNames.All.Length; i++)
         {
-            var left = grid.Left + ((i % 5) * 110);
-            var top = grid.Top + ((i / 5) * 78);
-            var icon = new Region(left + 28, top + 12, left + 72, top + 56);
+            var left = grid.Left + (int)((i % Showcase.SpriteColumns) * (Showcase.SpriteCell.X + Showcase.SpriteSpacing.X));
+            var top = grid.Top + (int)((i / Showcase.SpriteColumns) * (Showcase.SpriteCell.Y + Showcase.SpriteSpacing.Y));
+            var centreX = left + (int)(Showcase.SpriteCell.X / 2f);
+            var icon = new Region(centreX - 22, top + 12, centreX + 22, top + 56);
             var white = shot.Count(icon, p => p.R > 235 && p.G > 235 && p.B > 235);
             var share = white / (float)(icon.Width * icon.Height);
             Assert.True(share is > 0.04f and < 0.85f, $"sprite {SpriteNames.All[i]} covers {share:P0} of its place");

@@ -26,11 +26,13 @@ public static class SpriteNames
     public const string Replay = "replay";
     public const string Globe = "globe";
     public const string Circle = "circle";
+    public const string Shop = "shop";
+    public const string Terms = "terms";
 
     /// <summary>Every name above, in the order the showcase draws them.</summary>
     public static readonly string[] All =
     [
         MusicOn, MusicOff, EffectsOn, EffectsOff, Coins, Hint, Home, Calendar, Leaderboard, Share, Settings,
-        Star, ArrowLeft, ArrowRight, Close, Check, Play, Replay, Globe, Circle,
+        Star, ArrowLeft, ArrowRight, Close, Check, Play, Replay, Globe, Circle, Shop, Terms,
     ];
 }

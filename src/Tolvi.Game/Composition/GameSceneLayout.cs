@@ -1,34 +1,74 @@
 using System.Numerics;
+using Tolvi.Game.Screens.DailyChallenge;
+using Tolvi.Game.Screens.GameCenter;
 using Tolvi.Game.Screens.Home;
+using Tolvi.Game.Screens.Language;
 using Tolvi.Game.Screens.Notice;
 using Tolvi.Game.Screens.Play;
+using Tolvi.Game.Screens.Settings;
+using Tolvi.Game.Screens.Share;
+using Tolvi.Game.Screens.Shop;
 using Tolvi.Engine.Scenes;
 
 namespace Tolvi.Game.Composition;
 
 /// <summary>
 /// Lays out the game scene, as a scene file would: every manager, template and screen, with their fields set.
-/// The order in which objects are created here is the scene order in which they are created and started.
+/// The order in which objects are created here is the scene order in which they are created and started, and the
+/// order in which screens are drawn: the main screens first, then the calendar, the language screen and the share
+/// panel that show over them, and the notice banner over everything.
 /// </summary>
 public static class GameSceneLayout
 {
+    /// <summary>The link the share sheet passes on.</summary>
+    public const string AppSharingLink = "https://tolvi.example/get";
+
+    /// <summary>The terms and conditions page.</summary>
+    public const string TermsAndConditionsLink = "https://tolvi.example/terms";
+
     public static void Build(Scene scene)
     {
         // The word list and timer overlay starts a little in from the window's corner.
         scene.Overlay.Origin = new Vector2(8f, 12f);
 
         var managers = ManagersLayout.Build(scene);
+        var game = managers.Game;
         var (rowTemplate, tileTemplate) = BoardTemplates.Build(scene);
-        var home = HomeScreenLayout.Build(scene, managers.Game);
+        var home = HomeScreenLayout.Build(scene, game);
+        var settings = SettingsScreenLayout.Build(scene, game);
+        var gameCenter = GameCenterScreenLayout.Build(scene, game);
+        var shop = ShopScreenLayout.Build(scene, game);
         var play = PlayScreenLayout.Build(scene, rowTemplate, tileTemplate);
+        var calendar = DailyChallengeScreenLayout.Build(scene, game);
+        var language = LanguageScreenLayout.Build(scene);
+        ShareScreenLayout.Build(scene);
 
         // Built last, so the banner is drawn over every screen.
         var banner = NoticeBannerLayout.Build(scene);
         managers.Notifications.NotificationUI = banner.Root;
         managers.Notifications.NotificationMessage = banner.Message;
 
-        managers.Game.HomeScreen = home.Root;
-        managers.Game.GamePlay = play.Root;
+        game.HomeScreen = home.Root;
+        game.SettingsScreen = settings.Root;
+        game.GameCenterScreen = gameCenter.Root;
+        game.ShopScreen = shop.Root;
+        game.GamePlay = play.Root;
+        game.LanguageSettings = language.Root;
+        game.DailyChallengeUI = calendar.Root;
+        game.appSharingLink = AppSharingLink;
+        game.termsAndConditonsLink = TermsAndConditionsLink;
+        game.selectedLanguage = home.SelectedLanguage;
+        game.BGMIcon = home.BGMIcon;
+        game.BGMOn = HomeScreenLayout.MusicOnSprite;
+        game.BGMOff = HomeScreenLayout.MusicOffSprite;
+        game.SFXIcon = home.SFXIcon;
+        game.SFXOn = HomeScreenLayout.EffectsOnSprite;
+        game.SFXOff = HomeScreenLayout.EffectsOffSprite;
+
+        // Both switches start off here; the sound holder turns on those that are saved on when it starts.
+        game.BGMStatus = 0;
+        game.SFXStatus = 0;
+
         managers.Points.pointsText = play.PointsText;
         managers.Points.pointsOnHome = home.PointsOnHome;
 

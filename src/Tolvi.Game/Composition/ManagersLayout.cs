@@ -8,14 +8,17 @@ using Tolvi.Game.Services;
 namespace Tolvi.Game.Composition;
 
 /// <summary>
-/// The managers, created first so they start before any screen. Their order is their start order: the game-services
-/// front before the game manager (going home may ask for a review), the tutorial before the board is created.
+/// The managers, created first so they start before any screen. Their order is their start order: the advert and
+/// game-services fronts before the game manager (going home may ask for an interstitial or a review), the game
+/// manager before the sound holder (which sets its copies of the sound switches), and the tutorial before the board
+/// is created.
 /// </summary>
 public static class ManagersLayout
 {
     public static SceneManagers Build(Scene scene)
     {
         var root = scene.CreateObject("Managers");
+        var ads = root.CreateChild("AdsControl").AddBehaviour<AdsControl>();
         var levels = root.CreateChild("LevelManager").AddBehaviour<LevelManager>();
         var words = root.CreateChild("WordManager").AddBehaviour<WordManager>();
 
@@ -42,6 +45,7 @@ public static class ManagersLayout
 
         return new SceneManagers
         {
+            Ads = ads,
             Levels = levels,
             Words = words,
             PlayServices = services,

@@ -30,6 +30,15 @@ public static class Palette
 
     public static readonly RgbaColor Muted = RgbaColor.FromHex("#607D8B");
     public static readonly RgbaColor Gold = RgbaColor.FromHex("#F5B301");
+    /// <summary>The step after the easy button's blue: the hard button.</summary>
+    public static readonly RgbaColor DeepBlue = RgbaColor.FromHex("#0D47A1");
+
+    /// <summary>Pictures that only decorate a screen, a shade darker than the paper.</summary>
+    public static readonly RgbaColor Faint = RgbaColor.FromHex("#DCD5C6");
+
+    /// <summary>A chosen row of a list, on the card.</summary>
+    public static readonly RgbaColor ChosenRow = RgbaColor.FromHex("#E3EEFB");
+
     public static readonly RgbaColor QuietButton = RgbaColor.FromHex("#ECEFF1");
     public static readonly RgbaColor Dim = new(0.08f, 0.1f, 0.12f, 0.6f);
     public static readonly RgbaColor Clear = RgbaColor.Transparent;

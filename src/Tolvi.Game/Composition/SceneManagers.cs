@@ -8,6 +8,8 @@ namespace Tolvi.Game.Composition;
 /// <summary>The long-lived managers of the scene, for wiring them to the screens.</summary>
 public sealed class SceneManagers
 {
+    public required AdsControl Ads { get; init; }
+
     public required LevelManager Levels { get; init; }
 
     public required WordManager Words { get; init; }

@@ -1,6 +1,8 @@
 using Tolvi.Platform.Analytics;
 using Tolvi.Platform.GameServices;
+using Tolvi.Platform.Links;
 using Tolvi.Platform.Network;
+using Tolvi.Platform.Sharing;
 using Tolvi.Engine.Scenes;
 
 namespace Tolvi.Game.Platform;
@@ -19,4 +21,10 @@ public static class PlatformServices
 
     public static INetworkReachability Network(Scene scene) =>
         scene.Services.TryGet<INetworkReachability>() ?? new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+
+    public static IShareSheet ShareSheet(Scene scene) =>
+        scene.Services.TryGet<IShareSheet>() ?? new NullShareSheet();
+
+    public static IUrlOpener UrlOpener(Scene scene) =>
+        scene.Services.TryGet<IUrlOpener>() ?? new NullUrlOpener();
 }

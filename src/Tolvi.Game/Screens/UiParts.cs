@@ -2,6 +2,7 @@ using System.Numerics;
 using Tolvi.Engine.Layout;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
+using Tolvi.Game.Composition;
 
 namespace Tolvi.Game.Screens;
 
@@ -55,4 +56,44 @@ public static class UiParts
         button.Pressed = pressed;
         return button;
     }
+
+    /// <summary>A round button showing a sprite; <paramref name="icon"/> is its image, for buttons whose icon changes.</summary>
+    public static SceneObject RoundIconButton(SceneObject parent, string name, string iconName, string sprite, float size, RgbaColor face, RgbaColor tint, Action pressed, out Image icon)
+    {
+        var holder = parent.CreateChild(name);
+        holder.Layout.Size = new Vector2(size, size);
+        Panel(holder, face, size / 2f);
+        icon = Icon(holder, iconName, sprite, size * 0.5f, tint, new Vector2(0.5f, 0.5f));
+        holder.AddBehaviour<Button>().Pressed = pressed;
+        return holder;
+    }
+
+    /// <summary>
+    /// A full-window menu screen on the paper colour with a header: a round back button at the left and the title
+    /// in the middle. Built hidden; the game manager shows it.
+    /// </summary>
+    public static SceneObject MenuScreen(Scene scene, string name, string title, string backButtonName, Action back)
+    {
+        var root = scene.CreateObject(name);
+        root.Layout.Stretch();
+        Panel(root, Palette.Paper);
+        root.Hide();
+
+        var header = root.CreateChild("Header");
+        header.Layout.AnchorMin = new Vector2(0f, 0f);
+        header.Layout.AnchorMax = new Vector2(1f, 0f);
+        header.Layout.Pivot = new Vector2(0.5f, 0f);
+        header.Layout.Size = new Vector2(-32f, 56f);
+        header.Layout.Position = new Vector2(0f, 20f);
+        var backButton = RoundIconButton(header, backButtonName, "BackIcon", "arrow-left", 52f, Palette.Card, Palette.Slate, back, out _);
+        backButton.Layout.Anchor(new Vector2(0f, 0.5f), new Vector2(52f, 52f), default, new Vector2(0f, 0.5f));
+        var heading = header.CreateChild("Title");
+        heading.Layout.Stretch(64f, 0f, 64f, 0f);
+        Label(heading, title, 32f, Palette.Slate, FontStyle.Bold);
+        return root;
+    }
+
+    /// <summary>A large faint sprite in the middle of a screen that has nothing else to show yet.</summary>
+    public static void Emblem(SceneObject screen, string sprite) =>
+        Icon(screen, "Emblem", sprite, 160f, Palette.Faint, new Vector2(0.5f, 0.45f));
 }

@@ -102,10 +102,10 @@ public sealed class EndOfPuzzleTests
         {
             ["shona/levels/RandomLevelsSHONA.json"] = LevelFixture.File(LevelFixture.Board(["imba"], ["imba"]), LevelFixture.Board(["ok"], ["ok"])),
         };
-        using var play = Launch(files: files, tutorialDone: true);
-        play.Game.Step();
-        Assert.Equal("i", play.LettersAt(0, 0).selectedStr);
-        play.Game.Drag(Tile(0, 0), Tile(0, 1), Tile(0, 2), Tile(0, 3));
+        using var play = Launch(files: files, tutorialDone: true).PlayFromHome();
+        var word = play.Board.currentGameLevel!.words[0];
+        play.Game.Drag([.. Enumerable.Range(0, word.Length).Select(y => Tile(0, y))]);
+        Assert.True(play.Game.IsShown("GameWonUI"));
 
         play.Game.Click("NextPuzzleButton");
         play.Game.StepFor(0.8f).Step();
@@ -117,7 +117,7 @@ public sealed class EndOfPuzzleTests
         Assert.True(play.Game.IsShown("HomeScreen"));
         Assert.False(play.Game.IsShown("GamePlay"));
         Assert.False(play.Board.GameInProgress);
-        Assert.Equal(["puzzle-music:Stopped", "home-music:Played"], play.Game.Audio.Events.Select(e => e.Clip + ":" + e.Kind));
+        Assert.Equal(["puzzle-music:Stopped", "home-music:Played", "click:Played"], play.Game.Audio.Events.Select(e => e.Clip + ":" + e.Kind));
     }
 
     [Theory]

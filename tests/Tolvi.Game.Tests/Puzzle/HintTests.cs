@@ -107,8 +107,7 @@ public sealed class HintTests
     public void The_first_hint_during_the_tutorial_completes_it_and_later_hints_leave_the_tutorial_alone()
     {
         var files = new Dictionary<string, string> { ["shona/levels/RandomLevelsSHONA.json"] = LevelFixture.File(Level()) };
-        using var play = Launch(files: files);
-        play.Game.Step();
+        using var play = Launch(files: files).PlayFromHome();
         Assert.True(play.Game.IsShown("tutorialContainer"));
 
         play.Game.Drag(Tile(1, 0), Tile(1, 1));

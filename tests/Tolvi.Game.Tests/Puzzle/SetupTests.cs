@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tolvi.Game.Progress;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Levels;
 using Tolvi.Testing;
@@ -155,33 +154,5 @@ public sealed class SetupTests
 
         Assert.Equal(["at", "cat"], play.Board.hints.Select(h => h.word));
         Assert.Equal([Tile(1, 0), Tile(1, 1), Tile(1, 2)], play.Board.hints[1].wordOnGridList.Select(t => t.Name));
-    }
-
-    [Fact]
-    public void The_game_starts_with_the_first_level_of_the_saved_languages_file_and_the_tutorial_coin_grant()
-    {
-        var files = new Dictionary<string, string>
-        {
-            ["shona/levels/RandomLevelsSHONA.json"] = LevelFixture.File(LevelFixture.Board(["imba"], ["imba"]), LevelFixture.Board(["mvura"], ["mvura"])),
-        };
-        using var play = Launch(files: files);
-        play.Game.Step();
-
-        Assert.True(play.Game.IsShown("GamePlay"));
-        Assert.Equal("imba", string.Concat(Enumerable.Range(0, 4).Select(y => play.LettersAt(0, y).selectedStr)));
-        Assert.Equal(60, play.Store.GetInt(ConstantsInGame.Coin, -1));
-        Assert.True(play.Game.IsShown("tutorialSwipeShona"));
-        Assert.True(play.Board.tutorialOn);
-    }
-
-    [Fact]
-    public void Without_a_level_file_the_game_goes_home_and_sets_up_no_board()
-    {
-        using var play = Launch(tutorialDone: true);
-        play.Game.Step();
-
-        Assert.True(play.Game.IsShown("HomeScreen"));
-        Assert.False(play.Game.IsShown("GamePlay"));
-        Assert.Contains(play.Game.Log.Lines, l => l.StartsWith("level file not read: ", StringComparison.Ordinal));
     }
 }

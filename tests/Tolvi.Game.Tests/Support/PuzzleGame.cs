@@ -59,8 +59,8 @@ internal sealed class PuzzleGame : IDisposable
         Start(level.ToGameLevel(), daily, screenWidth, screenHeight, prepare, frameSeconds);
 
     /// <summary>
-    /// Starts the game on a fresh store (tutorial done unless told otherwise) and sets up the level as a random
-    /// puzzle or a daily challenge; one more frame lets the new tiles start.
+    /// Starts the game on a fresh store with the tutorial done and a language chosen, and sets up the level as a
+    /// random puzzle or a daily challenge through the game manager; one more frame lets the new tiles start.
     /// </summary>
     public static PuzzleGame Start(
         GameLevel level,
@@ -77,19 +77,28 @@ internal sealed class PuzzleGame : IDisposable
         return game;
     }
 
-    /// <summary>Starts the game as a player would: it plays the saved language's random-play file.</summary>
+    /// <summary>
+    /// Starts the game as a player would, on the home screen with the saved language's levels. Unless told
+    /// otherwise a language was chosen before, so the language screen does not open over the home screen.
+    /// </summary>
     public static PuzzleGame Launch(
         int screenWidth = 600,
         int screenHeight = 1000,
         Action<MemoryPreferenceStore>? prepare = null,
         float frameSeconds = 1f / 60f,
         Dictionary<string, string>? files = null,
-        bool tutorialDone = false)
+        bool tutorialDone = false,
+        bool languageChosen = true)
     {
         var store = new MemoryPreferenceStore();
         if (tutorialDone)
         {
             store.SetInt(ConstantsInGame.TUTORIALDONE, 1);
+        }
+
+        if (languageChosen)
+        {
+            store.SetInt(ConstantsInGame.FIRSTLANSELECTED, 1);
         }
 
         prepare?.Invoke(store);
@@ -113,6 +122,28 @@ internal sealed class PuzzleGame : IDisposable
                 DataFiles = files ?? new Dictionary<string, string>(),
             });
         return new PuzzleGame(game, store, services, analytics, network);
+    }
+
+    /// <summary>The shona random-play file holding the given levels, for <see cref="Launch"/>.</summary>
+    public static Dictionary<string, string> ShonaLevels(params FixtureLevel[] levels) =>
+        new() { [WordLanguage.Shona.RandomFile] = LevelFixture.File(levels) };
+
+    /// <summary>Presses a button of the home screen (a difficulty button by default) and lets the new tiles start.</summary>
+    public PuzzleGame PlayFromHome(string button = "EasyButton")
+    {
+        Game.Click(button);
+        Game.Step();
+        return this;
+    }
+
+    /// <summary>The game manager of this game's scene.</summary>
+    public GameManager Manager
+    {
+        get
+        {
+            Game.Scene.MakeCurrent();
+            return GameManager.Instance;
+        }
     }
 
     /// <summary>The name of the tile at a row and place.</summary>

@@ -92,6 +92,12 @@ internal static class IconPainter
             case SpriteNames.Circle:
                 canvas.Fill(p => Circle(p, new(50, 50), 48));
                 return true;
+            case SpriteNames.Shop:
+                Bag(canvas);
+                return true;
+            case SpriteNames.Terms:
+                Page(canvas);
+                return true;
             default:
                 return false;
         }
@@ -193,5 +199,30 @@ internal static class IconPainter
         }
 
         canvas.Cut(p => Circle(p, new(50, 50), 13));
+    }
+
+    private static void Bag(IconCanvas canvas)
+    {
+        canvas.Fill(p => Arc(p, new(50, 40), 17, 180, 360, 7));
+        Vector2[] body = [new(20, 38), new(80, 38), new(85, 86), new(15, 86)];
+        canvas.Fill(p => Polygon(p, body, 4));
+        canvas.Cut(p => Circle(p, new(36, 52), 4));
+        canvas.Cut(p => Circle(p, new(64, 52), 4));
+    }
+
+    private static void Page(IconCanvas canvas)
+    {
+        Vector2[] sheet = [new(22, 10), new(62, 10), new(80, 28), new(80, 90), new(22, 90)];
+        canvas.Fill(p => Polygon(p, sheet, 3));
+        Vector2[] fold = [new(58, 8), new(82, 32), new(58, 32)];
+        canvas.Cut(p => Polygon(p, fold, 1));
+        Vector2[] flap = [new(60, 14), new(76, 30), new(60, 30)];
+        canvas.Fill(p => Polygon(p, flap, 1));
+        for (var line = 0; line < 4; line++)
+        {
+            var y = 44f + (line * 12f);
+            var end = line == 3 ? 54f : 68f;
+            canvas.Cut(p => Segment(p, new(34, y), new(end, y), 5));
+        }
     }
 }

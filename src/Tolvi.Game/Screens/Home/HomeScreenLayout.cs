@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tolvi.Engine.Layout;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 using Tolvi.Game.Composition;
@@ -6,9 +7,23 @@ using Tolvi.Game.Flow;
 
 namespace Tolvi.Game.Screens.Home;
 
-/// <summary>The home screen: the game's name, the coin balance and a button that starts a random puzzle.</summary>
+/// <summary>
+/// The home screen: the language (a button that opens the language screen) and the coins along the top, the game's
+/// name, the three difficulty buttons from light to dark, the daily challenge, the settings, game centre and shop,
+/// and a row of round buttons at the bottom for music, effects, sharing and the terms.
+/// </summary>
 public static class HomeScreenLayout
 {
+    public const string MusicOnSprite = "music-on";
+    public const string MusicOffSprite = "music-off";
+    public const string EffectsOnSprite = "effects-on";
+    public const string EffectsOffSprite = "effects-off";
+
+    private const float Margin = 16f;
+    private const float PillHeight = 48f;
+    private const float WideButtonWidth = 320f;
+    private const float WideButtonHeight = 64f;
+
     public static HomeScreen Build(Scene scene, GameManager game)
     {
         var root = scene.CreateObject("HomeScreen");
@@ -16,25 +31,95 @@ public static class HomeScreenLayout
         UiParts.Panel(root, Palette.Paper);
         root.Hide();
 
+        var (selectedLanguage, pointsOnHome) = BuildTopBar(root, game);
+
         var title = root.CreateChild("Title");
-        title.Layout.Anchor(new Vector2(0.5f, 0.28f), new Vector2(480f, 96f));
-        UiParts.Label(title, "Tolvi", 72f, Palette.Slate, FontStyle.Bold);
+        title.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(480f, 100f), new Vector2(0f, -300f));
+        UiParts.Label(title, "Tolvi", 80f, Palette.Slate, FontStyle.Bold);
 
         var subtitle = root.CreateChild("Subtitle");
-        subtitle.Layout.Anchor(new Vector2(0.5f, 0.28f), new Vector2(480f, 36f), new Vector2(0f, 62f));
-        UiParts.Label(subtitle, "Word search", 24f, Palette.Muted);
+        subtitle.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(480f, 36f), new Vector2(0f, -236f));
+        UiParts.Label(subtitle, "Word search", 26f, Palette.Muted);
+
+        Difficulty(root, "EasyButton", "Easy", Palette.DragBlue, -130f, () => game.PlayGame(0));
+        Difficulty(root, "HardButton", "Hard", Palette.DeepBlue, -50f, () => game.PlayGame(1));
+        Difficulty(root, "DifficultButton", "Difficult", Palette.Slate, 30f, () => game.PlayGame(2));
+
+        var daily = root.CreateChild("DailyChallengeButton");
+        daily.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(WideButtonWidth, WideButtonHeight), new Vector2(0f, 126f));
+        UiParts.Panel(daily, Palette.Gold, 18f);
+        UiParts.Icon(daily, "CalendarIcon", "calendar", 30f, Palette.Slate, new Vector2(0f, 0.5f), new Vector2(40f, 0f));
+        var dailyCaption = daily.CreateChild("Caption");
+        dailyCaption.Layout.Stretch(64f, 0f, 24f, 0f);
+        UiParts.Label(dailyCaption, "Daily challenge", 26f, Palette.Slate, FontStyle.Bold);
+        daily.AddBehaviour<Button>().Pressed = game.OpenDailyChallenge;
+
+        var menus = root.CreateChild("MenuRow");
+        menus.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(WideButtonWidth, 88f), new Vector2(0f, 246f));
+        var menuRow = menus.AddBehaviour<HorizontalLayoutGroup>();
+        menuRow.Spacing = 16f;
+        menuRow.StretchChildWidth = true;
+        menuRow.StretchChildHeight = true;
+        MenuTile(menus, "SettingsButton", "settings", "Settings", game.openSettingsScreen);
+        MenuTile(menus, "GameCenterButton", "leaderboard", "Game centre", game.openGameCenter);
+        MenuTile(menus, "ShopButton", "shop", "Shop", game.openShopScreen);
+
+        var actions = root.CreateChild("ActionRow");
+        actions.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(284f, 56f), new Vector2(0f, -32f));
+        var actionRow = actions.AddBehaviour<HorizontalLayoutGroup>();
+        actionRow.Spacing = 20f;
+        actionRow.Alignment = LayoutAlignment.MiddleCentre;
+        UiParts.RoundIconButton(actions, "MusicButton", "BGMIcon", MusicOnSprite, 56f, Palette.Card, Palette.Slate, game.BGMButton_Onclick, out var musicIcon);
+        UiParts.RoundIconButton(actions, "EffectsButton", "SFXIcon", EffectsOnSprite, 56f, Palette.Card, Palette.Slate, game.SFXButton_Onclick, out var effectsIcon);
+        UiParts.RoundIconButton(actions, "ShareButton", "ShareIcon", "share", 56f, Palette.Card, Palette.Slate, game.shareApp, out _);
+        UiParts.RoundIconButton(actions, "TermsButton", "TermsIcon", "terms", 56f, Palette.Card, Palette.Slate, game.openTermsAndConditons, out _);
+
+        return new HomeScreen
+        {
+            Root = root,
+            SelectedLanguage = selectedLanguage,
+            PointsOnHome = pointsOnHome,
+            BGMIcon = musicIcon,
+            SFXIcon = effectsIcon,
+        };
+    }
+
+    private static (TextLabel Language, TextLabel Points) BuildTopBar(SceneObject root, GameManager game)
+    {
+        var language = root.CreateChild("LanguageButton");
+        language.Layout.Anchor(new Vector2(0f, 0f), new Vector2(176f, PillHeight), new Vector2(Margin, Margin));
+        UiParts.Panel(language, Palette.Card, PillHeight / 2f);
+        UiParts.Icon(language, "GlobeIcon", "globe", 28f, Palette.DragBlue, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
+        var name = language.CreateChild("selectedLanguage");
+        name.Layout.Stretch(50f, 0f, 14f, 0f);
+        var selectedLanguage = UiParts.Label(name, string.Empty, 20f, Palette.Slate, FontStyle.Bold, LayoutAlignment.MiddleLeft);
+        language.AddBehaviour<Button>().Pressed = game.openLanguageSettings;
 
         var coins = root.CreateChild("HomeCoins");
-        coins.Layout.Anchor(new Vector2(0.5f, 0.45f), new Vector2(140f, 48f));
-        UiParts.Panel(coins, Palette.Slate, 24f);
+        coins.Layout.Anchor(new Vector2(1f, 0f), new Vector2(128f, PillHeight), new Vector2(-Margin, Margin));
+        UiParts.Panel(coins, Palette.Slate, PillHeight / 2f);
         UiParts.Icon(coins, "CoinIcon", "coins", 28f, Palette.Gold, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
         var label = coins.CreateChild("pointsOnHome");
         label.Layout.Stretch(50f, 0f, 18f, 0f);
         var pointsOnHome = UiParts.Label(label, "0", 24f, RgbaColor.White, FontStyle.Bold);
+        return (selectedLanguage, pointsOnHome);
+    }
 
-        var play = root.CreateChild("PlayButton");
-        play.Layout.Anchor(new Vector2(0.5f, 0.6f), new Vector2(260f, 68f));
-        UiParts.TextButton(play, "Play", Palette.DragBlue, RgbaColor.White, 28f, () => game.PlayGame(0));
-        return new HomeScreen { Root = root, PointsOnHome = pointsOnHome };
+    private static void Difficulty(SceneObject root, string name, string caption, RgbaColor face, float offsetY, Action pressed)
+    {
+        var button = root.CreateChild(name);
+        button.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(WideButtonWidth, WideButtonHeight), new Vector2(0f, offsetY));
+        UiParts.TextButton(button, caption, face, RgbaColor.White, 28f, pressed);
+    }
+
+    private static void MenuTile(SceneObject row, string name, string sprite, string caption, Action pressed)
+    {
+        var tile = row.CreateChild(name);
+        UiParts.Panel(tile, Palette.Card, 18f);
+        UiParts.Icon(tile, "Icon", sprite, 34f, Palette.Slate, new Vector2(0.5f, 0f), new Vector2(0f, 30f));
+        var label = tile.CreateChild("Caption");
+        label.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(100f, 24f), new Vector2(0f, -12f));
+        UiParts.Label(label, caption, 16f, Palette.Muted, FontStyle.Bold);
+        tile.AddBehaviour<Button>().Pressed = pressed;
     }
 }
