@@ -26,6 +26,15 @@ public static class Showcase
     public static readonly RgbaColor Plum = RgbaColor.FromHex("#A77BA8");
     public static readonly RgbaColor Sky = RgbaColor.FromHex("#6F9BD1");
 
+    /// <summary>The sprites' grid: columns, the size of a sprite's place and the gaps between places.</summary>
+    public const int SpriteColumns = 6;
+
+    /// <summary>The side of each sprite, centred in its place.</summary>
+    public const float SpriteSide = 44f;
+
+    public static readonly Vector2 SpriteCell = new(82f, 68f);
+    public static readonly Vector2 SpriteSpacing = new(9.6f, 10f);
+
     /// <summary>The objects whose screen rectangles the launcher reports, for the tests to look at.</summary>
     public static readonly string[] MeasuredObjects = ["Heading", "Sprites", "Struck", "Greyed", "Normal", "Today", "PlayButton", "Burst", "Volume"];
 
@@ -69,9 +78,9 @@ public static class Showcase
         var grid = root.CreateChild("Sprites");
         grid.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(540f, 302f), new Vector2(0f, 110f), new Vector2(0.5f, 0f));
         var layout = grid.AddBehaviour<GridLayoutGroup>();
-        layout.CellSize = new Vector2(100f, 68f);
-        layout.CellSpacing = new Vector2(10f, 10f);
-        layout.Columns = 5;
+        layout.CellSize = SpriteCell;
+        layout.CellSpacing = SpriteSpacing;
+        layout.Columns = SpriteColumns;
         RgbaColor[] tints = [Teal, Terracotta, Mustard, Sage, Plum, Sky];
         for (var i = 0; i < SpriteNames.All.Length; i++)
         {
@@ -84,7 +93,7 @@ public static class Showcase
             icon.Layout.Stretch();
             var picture = icon.AddBehaviour<Image>();
             picture.SpriteName = name;
-            picture.Size = new Vector2(44f, 44f);
+            picture.Size = new Vector2(SpriteSide, SpriteSide);
         }
     }
 

@@ -57,9 +57,10 @@ internal sealed class PuzzleGame : IDisposable
         int screenWidth = 600,
         int screenHeight = 1000,
         Action<MemoryPreferenceStore>? prepare = null,
-        float frameSeconds = 1f / 60f)
+        float frameSeconds = 1f / 60f,
+        bool tutorialDone = true)
     {
-        var game = Launch(screenWidth, screenHeight, prepare, frameSeconds, files: null, tutorialDone: true);
+        var game = Launch(screenWidth, screenHeight, prepare, frameSeconds, files: null, tutorialDone: tutorialDone);
         game.Game.Scene.MakeCurrent();
         GameManager.Instance.openRandomPlayWithLevel(level, false, daily);
         game.Game.Step();

@@ -92,6 +92,18 @@ internal static class IconPainter
             case SpriteNames.Circle:
                 canvas.Fill(p => Circle(p, new(50, 50), 48));
                 return true;
+            case SpriteNames.Hand:
+                HandPainter.Silhouette(canvas, pointingDown: false);
+                return true;
+            case SpriteNames.HandOutline:
+                HandPainter.Outline(canvas, pointingDown: false);
+                return true;
+            case SpriteNames.HandDown:
+                HandPainter.Silhouette(canvas, pointingDown: true);
+                return true;
+            case SpriteNames.HandDownOutline:
+                HandPainter.Outline(canvas, pointingDown: true);
+                return true;
             default:
                 return false;
         }
