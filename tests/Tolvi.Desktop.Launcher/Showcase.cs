@@ -26,10 +26,15 @@ public static class Showcase
     public static readonly RgbaColor Plum = RgbaColor.FromHex("#A77BA8");
     public static readonly RgbaColor Sky = RgbaColor.FromHex("#6F9BD1");
 
-    /// <summary>The sprites' grid: columns, and the size and spacing of a cell.</summary>
-    public const int SpriteColumns = 6;
-    public static readonly Vector2 SpriteCell = new(80f, 68f);
-    public static readonly Vector2 SpriteSpacing = new(10f, 10f);
+    /// <summary>The sprites' grid: columns, the size of a sprite's place and the gaps between places.</summary>
+    public const int SpriteColumns = 7;
+
+    /// <summary>The side of each sprite, centred in its place.</summary>
+    public const float SpriteSide = 44f;
+
+    // Seven places of 70 with six gaps fill the grid's 540 width; five rows of 52 fill its 300 height (35 places).
+    public static readonly Vector2 SpriteCell = new(70f, 52f);
+    public static readonly Vector2 SpriteSpacing = new(25f / 3f, 10f);
 
     /// <summary>The objects whose screen rectangles the launcher reports, for the tests to look at.</summary>
     public static readonly string[] MeasuredObjects = ["Heading", "Sprites", "Struck", "Greyed", "Normal", "Today", "PlayButton", "Burst", "Volume"];
@@ -89,7 +94,7 @@ public static class Showcase
             icon.Layout.Stretch();
             var picture = icon.AddBehaviour<Image>();
             picture.SpriteName = name;
-            picture.Size = new Vector2(44f, 44f);
+            picture.Size = new Vector2(SpriteSide, SpriteSide);
         }
     }
 

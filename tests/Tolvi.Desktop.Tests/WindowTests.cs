@@ -1,4 +1,3 @@
-using Tolvi.Desktop.Launcher;
 using Tolvi.Desktop.Rendering;
 
 namespace Tolvi.Desktop.Tests;
@@ -106,10 +105,12 @@ public sealed class WindowTests
         var grid = run.RegionOf("Sprites");
         for (var i = 0; i < SpriteNames.All.Length; i++)
         {
-            var left = grid.Left + (int)((i % Showcase.SpriteColumns) * (Showcase.SpriteCell.X + Showcase.SpriteSpacing.X));
-            var top = grid.Top + (int)((i / Showcase.SpriteColumns) * (Showcase.SpriteCell.Y + Showcase.SpriteSpacing.Y));
-            var centreX = left + (int)(Showcase.SpriteCell.X / 2f);
-            var icon = new Region(centreX - 22, top + 12, centreX + 22, top + 56);
+            var cell = Launcher.Showcase.SpriteCell;
+            var step = cell + Launcher.Showcase.SpriteSpacing;
+            var left = grid.Left + ((i % Launcher.Showcase.SpriteColumns) * step.X) + ((cell.X - Launcher.Showcase.SpriteSide) / 2f);
+            var top = grid.Top + ((i / Launcher.Showcase.SpriteColumns) * step.Y) + ((cell.Y - Launcher.Showcase.SpriteSide) / 2f);
+            var side = (int)Launcher.Showcase.SpriteSide;
+            var icon = new Region((int)MathF.Round(left), (int)MathF.Round(top), (int)MathF.Round(left) + side, (int)MathF.Round(top) + side);
             var white = shot.Count(icon, p => p.R > 235 && p.G > 235 && p.B > 235);
             var share = white / (float)(icon.Width * icon.Height);
             Assert.True(share is > 0.04f and < 0.85f, $"sprite {SpriteNames.All[i]} covers {share:P0} of its place");

@@ -29,10 +29,19 @@ public static class SpriteNames
     public const string Shop = "shop";
     public const string Terms = "terms";
 
+    /// <summary>The tutorial's pointing hand, index finger up: the solid skin and, drawn over it, the outline.</summary>
+    public const string Hand = "hand";
+    public const string HandOutline = "hand-outline";
+
+    /// <summary>The same hand pointing down.</summary>
+    public const string HandDown = "hand-down";
+    public const string HandDownOutline = "hand-down-outline";
+
     /// <summary>Every name above, in the order the showcase draws them.</summary>
     public static readonly string[] All =
     [
         MusicOn, MusicOff, EffectsOn, EffectsOff, Coins, Hint, Home, Calendar, Leaderboard, Share, Settings,
-        Star, ArrowLeft, ArrowRight, Close, Check, Play, Replay, Globe, Circle, Shop, Terms,
+        Star, ArrowLeft, ArrowRight, Close, Check, Play, Replay, Globe, Circle, Shop, Terms, Hand, HandOutline, HandDown,
+        HandDownOutline,
     ];
 }

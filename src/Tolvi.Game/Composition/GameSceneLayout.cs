@@ -73,11 +73,11 @@ public static class GameSceneLayout
         managers.Points.pointsOnHome = home.PointsOnHome;
 
         var tutorial = managers.Tutorial;
-        tutorial.tutorialContainer = play.TutorialContainer;
-        tutorial.tutorialPointWand = play.TutorialPointWand;
-        tutorial.tutorialSwipeEnglish = play.TutorialSwipeEnglish;
-        tutorial.tutorialSwipeShona = play.TutorialSwipeShona;
-        tutorial.tutorialSwipeNdebele = play.TutorialSwipeNdebele;
-        tutorial.tutorialSwipeSwahili = play.TutorialSwipeSwahili;
+        tutorial.tutorialContainer = play.Tutorial.Container;
+        tutorial.tutorialPointWand = play.Tutorial.PointWand;
+        tutorial.tutorialSwipeEnglish = play.Tutorial.SwipeEnglish;
+        tutorial.tutorialSwipeShona = play.Tutorial.SwipeShona;
+        tutorial.tutorialSwipeNdebele = play.Tutorial.SwipeNdebele;
+        tutorial.tutorialSwipeSwahili = play.Tutorial.SwipeSwahili;
     }
 }

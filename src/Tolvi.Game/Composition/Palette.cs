@@ -28,6 +28,9 @@ public static class Palette
     /// <summary>Found words in the list, struck through: a darker orange for the smaller text, 4.4:1.</summary>
     public static readonly RgbaColor WordsFound = RgbaColor.FromHex("#B45309");
 
+    /// <summary>The tutorial's hand, outlined in slate.</summary>
+    public static readonly RgbaColor HandSkin = RgbaColor.FromHex("#FFD9B8");
+
     public static readonly RgbaColor Muted = RgbaColor.FromHex("#607D8B");
     public static readonly RgbaColor Gold = RgbaColor.FromHex("#F5B301");
     /// <summary>The step after the easy button's blue: the hard button.</summary>

@@ -3,6 +3,7 @@ using Tolvi.Game.Composition;
 using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
 using Tolvi.Game.Services;
+using Tolvi.Game.Tests.Support;
 using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Game.Tests.Languages;
@@ -80,7 +81,7 @@ public sealed class WordLanguageLookupTests
     [Fact]
     public void Every_language_loads_its_shipped_levels_from_the_paths_the_game_asks_for()
     {
-        var data = Path.Combine(RepositoryRoot(), "data");
+        var data = Path.Combine(RepositoryFolder.Root(), "data");
         for (var language = 0; language < 5; language++)
         {
             var index = language;
@@ -105,16 +106,5 @@ public sealed class WordLanguageLookupTests
         store.SetInt(ConstantsInGame.TUTORIALDONE, 1);
         prepare(store);
         return store;
-    }
-
-    private static string RepositoryRoot()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Tolvi.slnx")))
-        {
-            folder = folder.Parent;
-        }
-
-        return folder?.FullName ?? throw new InvalidOperationException("the repository root was not found above " + AppContext.BaseDirectory);
     }
 }

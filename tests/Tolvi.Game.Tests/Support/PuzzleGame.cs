@@ -48,7 +48,7 @@ internal sealed class PuzzleGame : IDisposable
         }
     }
 
-    /// <inheritdoc cref="Start(GameLevel, bool, int, int, Action{MemoryPreferenceStore}?, float)"/>
+    /// <inheritdoc cref="Start(GameLevel, bool, int, int, Action{MemoryPreferenceStore}?, float, bool)"/>
     public static PuzzleGame Start(
         FixtureLevel level,
         bool daily = false,
@@ -68,9 +68,10 @@ internal sealed class PuzzleGame : IDisposable
         int screenWidth = 600,
         int screenHeight = 1000,
         Action<MemoryPreferenceStore>? prepare = null,
-        float frameSeconds = 1f / 60f)
+        float frameSeconds = 1f / 60f,
+        bool tutorialDone = true)
     {
-        var game = Launch(screenWidth, screenHeight, prepare, frameSeconds, files: null, tutorialDone: true);
+        var game = Launch(screenWidth, screenHeight, prepare, frameSeconds, files: null, tutorialDone: tutorialDone);
         game.Game.Scene.MakeCurrent();
         GameManager.Instance.openRandomPlayWithLevel(level, false, daily);
         game.Game.Step();

@@ -98,6 +98,18 @@ internal static class IconPainter
             case SpriteNames.Terms:
                 Page(canvas);
                 return true;
+            case SpriteNames.Hand:
+                HandPainter.Silhouette(canvas, pointingDown: false);
+                return true;
+            case SpriteNames.HandOutline:
+                HandPainter.Outline(canvas, pointingDown: false);
+                return true;
+            case SpriteNames.HandDown:
+                HandPainter.Silhouette(canvas, pointingDown: true);
+                return true;
+            case SpriteNames.HandDownOutline:
+                HandPainter.Outline(canvas, pointingDown: true);
+                return true;
             default:
                 return false;
         }

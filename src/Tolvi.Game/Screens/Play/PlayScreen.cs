@@ -1,6 +1,7 @@
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 using Tolvi.Game.Puzzle;
+using Tolvi.Game.Screens.Tutorial;
 
 namespace Tolvi.Game.Screens.Play;
 
@@ -13,15 +14,6 @@ public sealed class PlayScreen
 
     public required TextLabel PointsText { get; init; }
 
-    public required SceneObject TutorialContainer { get; init; }
-
-    public required SceneObject TutorialPointWand { get; init; }
-
-    public required SceneObject TutorialSwipeEnglish { get; init; }
-
-    public required SceneObject TutorialSwipeShona { get; init; }
-
-    public required SceneObject TutorialSwipeNdebele { get; init; }
-
-    public required SceneObject TutorialSwipeSwahili { get; init; }
+    /// <summary>The tutorial laid over the play screen.</summary>
+    public required TutorialScreen Tutorial { get; init; }
 }

@@ -4,6 +4,7 @@ using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 using Tolvi.Game.Composition;
 using Tolvi.Game.Puzzle;
+using Tolvi.Game.Screens.Tutorial;
 
 namespace Tolvi.Game.Screens.Play;
 
@@ -19,7 +20,9 @@ public static class PlayScreenLayout
     private const float CoinPillWidth = 88f;
     private const float RoundButton = 60f;
     private const float BottomBarHeight = 80f;
-    private const float TutorialLineHeight = 40f;
+
+    // The tutorial's cards stand this far above the bottom of the screen: on top of the bottom bar.
+    private const float TutorialBottom = Margin + BottomBarHeight + 4f;
 
     public static PlayScreen Build(Scene scene, SceneObject rowTemplate, SceneObject tileTemplate)
     {
@@ -27,6 +30,9 @@ public static class PlayScreenLayout
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Paper);
         root.Hide();
+
+        // Attached before the board, so that it runs before the board in every frame.
+        var boardSpace = root.AddBehaviour<TutorialBoardSpace>();
 
         var boardArea = root.CreateChild("Board");
         boardArea.Layout.Stretch();
@@ -39,8 +45,8 @@ public static class PlayScreenLayout
         rows.Alignment = LayoutAlignment.MiddleCentre;
 
         var pointsText = BuildTopBar(root);
-        var selectedText = BuildBottomBar(root, board);
-        var tutorial = BuildTutorial(root);
+        var (selectedText, hintButton) = BuildBottomBar(root, board);
+        var tutorial = TutorialLayout.Build(root, hintButton, TutorialBottom);
         var (wonPanel, coinsAwarded) = WonPanelLayout.Build(root, board);
 
         board.panelRow = rowTemplate;
@@ -56,20 +62,19 @@ public static class PlayScreenLayout
         board.wordsNotSelected = Palette.WordsToFind;
         board.wordsSelected = Palette.WordsFound;
         board.boardTopMinimum = Margin + TopBarHeight + Margin;
-        board.boardBottomInset = Margin + BottomBarHeight + TutorialLineHeight + 8f;
+        board.boardBottomInset = Margin + BottomBarHeight + 8f;
         board.boardSideInset = Margin + 4f;
+        boardSpace.board = board;
+        boardSpace.tutorialContainer = tutorial.Container;
+        boardSpace.insetWithoutTutorial = board.boardBottomInset;
+        boardSpace.insetWithTutorial = TutorialBottom + TutorialLayout.CardHeight + 8f;
 
         return new PlayScreen
         {
             Root = root,
             Board = board,
             PointsText = pointsText,
-            TutorialContainer = tutorial.Container,
-            TutorialPointWand = tutorial.Wand,
-            TutorialSwipeEnglish = tutorial.English,
-            TutorialSwipeShona = tutorial.Shona,
-            TutorialSwipeNdebele = tutorial.Ndebele,
-            TutorialSwipeSwahili = tutorial.Swahili,
+            Tutorial = tutorial,
         };
     }
 
@@ -89,7 +94,7 @@ public static class PlayScreenLayout
         return UiParts.Label(label, "0", 20f, RgbaColor.White, FontStyle.Bold);
     }
 
-    private static TextLabel BuildBottomBar(SceneObject root, WordSearch board)
+    private static (TextLabel SelectedText, SceneObject HintButton) BuildBottomBar(SceneObject root, WordSearch board)
     {
         var bar = root.CreateChild("BottomBar");
         bar.Layout.AnchorMin = new Vector2(0f, 1f);
@@ -120,43 +125,6 @@ public static class PlayScreenLayout
         UiParts.Label(price, "10", 22f, Palette.Slate, FontStyle.Bold, LayoutAlignment.MiddleRight);
         UiParts.Icon(hint, "HintCoin", "coins", 20f, Palette.Slate, new Vector2(1f, 0.5f), new Vector2(-22f, 0f));
         hint.AddBehaviour<Button>().Pressed = board.OnHintButtonPressed;
-        return selectedText;
-    }
-
-    // One line above the bottom bar: the swipe demonstration of the word language, then the pointer at the hint button.
-    private static (SceneObject Container, SceneObject Wand, SceneObject English, SceneObject Shona, SceneObject Ndebele, SceneObject Swahili) BuildTutorial(SceneObject root)
-    {
-        var container = root.CreateChild("tutorialContainer");
-        container.Layout.AnchorMin = new Vector2(0f, 1f);
-        container.Layout.AnchorMax = new Vector2(1f, 1f);
-        container.Layout.Pivot = new Vector2(0.5f, 1f);
-        container.Layout.Size = new Vector2(-2f * Margin, TutorialLineHeight);
-        container.Layout.Position = new Vector2(0f, -(Margin + BottomBarHeight + 4f));
-        container.Hide();
-
-        var english = Demonstration(container, "tutorialSwipeEnglish", "English");
-        var shona = Demonstration(container, "tutorialSwipeShona", "Shona");
-        var ndebele = Demonstration(container, "tutorialSwipeNdebele", "Ndebele");
-        var swahili = Demonstration(container, "tutorialSwipeSwahili", "Swahili");
-
-        var wand = container.CreateChild("tutorialPointWand");
-        wand.Layout.Anchor(new Vector2(1f, 0.5f), new Vector2(230f, TutorialLineHeight - 4f), new Vector2(-8f, 0f));
-        UiParts.Panel(wand, Palette.Slate, 18f);
-        UiParts.FillLabel(wand, "Caption", "Stuck? Tap Hint below", 18f, RgbaColor.White, FontStyle.Bold);
-        var pulse = wand.AddBehaviour<AnimationController>();
-        pulse.Enabled = true;
-        pulse.PulseAmount = 0.06f;
-        wand.Hide();
-        return (container, wand, english, shona, ndebele, swahili);
-    }
-
-    private static SceneObject Demonstration(SceneObject container, string name, string language)
-    {
-        var line = container.CreateChild(name);
-        line.Layout.Stretch();
-        UiParts.Panel(line, Palette.Slate, TutorialLineHeight / 2f);
-        UiParts.FillLabel(line, "Caption", "Drag across the letters to spell a " + language + " word", 18f, RgbaColor.White, FontStyle.Bold);
-        line.Hide();
-        return line;
+        return (selectedText, hint);
     }
 }
