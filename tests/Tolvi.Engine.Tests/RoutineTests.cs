@@ -1,3 +1,4 @@
+using Tolvi.Platform.Requests;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;

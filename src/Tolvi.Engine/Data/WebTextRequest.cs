@@ -1,5 +1,5 @@
+using Tolvi.Platform.Requests;
 using System.Text;
-using Tolvi.Engine.Routines;
 
 namespace Tolvi.Engine.Data;
 

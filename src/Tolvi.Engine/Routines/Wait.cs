@@ -1,3 +1,4 @@
+using Tolvi.Platform.Requests;
 namespace Tolvi.Engine.Routines;
 
 /// <summary>What a waiting routine yields: wait one frame, some seconds of the game clock, or until a request is done.</summary>
