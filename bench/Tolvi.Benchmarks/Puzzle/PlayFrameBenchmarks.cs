@@ -26,6 +26,9 @@ public class PlayFrameBenchmarks
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(ConstantsInGame.TUTORIALDONE, 1);
+
+        // A language was chosen before, so the language screen does not open over the board.
+        store.SetInt(ConstantsInGame.FIRSTLANSELECTED, 1);
         scene = new Scene(new SceneSetup { Preferences = store, ScreenWidth = 600, ScreenHeight = 1000 });
         scene.MakeCurrent();
         GameSceneLayout.Build(scene);

@@ -137,6 +137,23 @@ internal sealed class PuzzleGame : IDisposable
         return this;
     }
 
+    /// <summary>Drags over the first row of the board from its first tile, as long as the level's first word: solves a one-row, one-word level.</summary>
+    public PuzzleGame SolveOneRow()
+    {
+        var word = Board.currentGameLevel!.words[0];
+        Game.Drag([.. Enumerable.Range(0, word.Length).Select(y => Tile(0, y))]);
+        return this;
+    }
+
+    /// <summary>The screens showing, of the six main screens and the language screen, in that order.</summary>
+    public string[] ScreensShown() => [.. Screens.Where(Game.IsShown)];
+
+    /// <summary>The six main screens (the calendar is one of them) and the language screen.</summary>
+    public static readonly string[] Screens =
+        ["HomeScreen", "SettingsScreen", "GameCenterScreen", "ShopScreen", "GamePlay", "DailyChallengeUI", "LanguageSettings"];
+
+    public int TimesLogged(string line) => Game.Log.Count(line);
+
     /// <summary>The game manager of this game's scene.</summary>
     public GameManager Manager
     {

@@ -30,7 +30,7 @@ public static class LanguageScreenLayout
         root.Hide();
 
         var card = root.CreateChild("LanguageCard");
-        card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(420f, 600f));
+        card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(420f, 560f));
         UiParts.Panel(card, Palette.Card, 28f);
 
         var title = card.CreateChild("LanguageTitle");
