@@ -41,6 +41,12 @@ public sealed partial class WordSearch
         gridX = gameLevel.gridSizeX;
         gridY = gameLevel.gridSizeY;
         ClearGrid();
+
+        // A press that began on the old board (a won-panel button lies over its tiles) ends while the play screen
+        // is hidden, so the board never read its release: a new puzzle starts with no selection under way.
+        Selection.End();
+        current = null;
+        SelectedTextInGame.Text = string.Empty;
         Words.Clear();
         hints = [];
         CheckSensitivity();

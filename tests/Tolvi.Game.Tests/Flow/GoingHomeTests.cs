@@ -1,6 +1,7 @@
 using Tolvi.Game.Progress;
 using Tolvi.Game.Tests.Support;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
+using Tolvi.Testing;
 
 namespace Tolvi.Game.Tests.Flow;
 

@@ -7,6 +7,7 @@ using Tolvi.Game.Tests.Support;
 using Tolvi.Platform.Links;
 using Tolvi.Platform.Sharing;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
+using Tolvi.Testing;
 
 namespace Tolvi.Game.Tests.Flow;
 

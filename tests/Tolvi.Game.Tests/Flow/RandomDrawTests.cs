@@ -2,6 +2,7 @@ using Tolvi.Game.Progress;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Levels;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
+using Tolvi.Testing;
 
 namespace Tolvi.Game.Tests.Flow;
 
@@ -26,7 +27,7 @@ public sealed class RandomDrawTests
             drawn.Add(game.getRandomLevel()!.words[0]);
         }
 
-        Assert.Equal(levels.Select(l => l.words[0]).ToHashSet(), drawn);
+        Assert.Equal(levels.Select(l => l.Words[0]).ToHashSet(), drawn);
         Assert.Equal(poolSize, game.NumberOfStagesInRandomPlay);
     }
 
@@ -94,7 +95,7 @@ public sealed class RandomDrawTests
         Assert.Equal(tutorialDone ? int.MinValue : 60, play.Store.GetInt(ConstantsInGame.Coin, int.MinValue));
     }
 
-    private static GameLevel Sized(int rows, string word) => LevelFixture.Board([.. Enumerable.Repeat(word, rows)], [word]);
+    private static FixtureLevel Sized(int rows, string word) => LevelFixture.Board([.. Enumerable.Repeat(word, rows)], [word]);
 
     private static int[] DrawnSizes(PuzzleGame play)
     {

@@ -6,6 +6,7 @@ using Tolvi.Game.Services;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Platform.Preferences;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
+using Tolvi.Testing;
 
 namespace Tolvi.Game.Tests.Flow;
 

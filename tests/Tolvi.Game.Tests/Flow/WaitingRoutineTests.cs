@@ -2,6 +2,7 @@ using Tolvi.Game.Levels;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Levels;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
+using Tolvi.Testing;
 
 namespace Tolvi.Game.Tests.Flow;
 
@@ -41,8 +42,8 @@ public sealed class WaitingRoutineTests
     public void A_daily_challenge_clicks_at_once_hides_the_calendar_and_starts_the_days_level_after_0_8_seconds_uncounted()
     {
         using var play = Launch(tutorialDone: true);
-        var day = LevelFixture.Board(["sun"], ["sun"], challengeDay: "15-06-2026");
-        LevelManager.Instance.dailyChallengegameLevelCollection = new GameLevelCollection { Items = [LevelFixture.Board(["owl"], ["owl"], challengeDay: "14-06-2026"), day] };
+        var day = LevelFixture.Board(["sun"], ["sun"], challengeDay: "15-06-2026").ToGameLevel();
+        LevelManager.Instance.dailyChallengegameLevelCollection = new GameLevelCollection { Items = [LevelFixture.Board(["owl"], ["owl"], challengeDay: "14-06-2026").ToGameLevel(), day] };
         play.Game.Click("DailyChallengeButton");
         Assert.Equal(["HomeScreen", "DailyChallengeUI"], play.ScreensShown());
         var clicks = play.TimesPlayed("click");
@@ -67,7 +68,7 @@ public sealed class WaitingRoutineTests
     public void A_day_without_a_level_brings_the_player_home_after_the_wait_with_one_line(string day)
     {
         using var play = Launch(tutorialDone: true);
-        LevelManager.Instance.dailyChallengegameLevelCollection = new GameLevelCollection { Items = [LevelFixture.Board(["owl"], ["owl"], challengeDay: "14-06-2026")] };
+        LevelManager.Instance.dailyChallengegameLevelCollection = new GameLevelCollection { Items = [LevelFixture.Board(["owl"], ["owl"], challengeDay: "14-06-2026").ToGameLevel()] };
         var linesBefore = play.Game.Log.Lines.Count;
 
         play.Manager.PlayDailyChallenge(day);
@@ -76,5 +77,19 @@ public sealed class WaitingRoutineTests
         Assert.Equal(["HomeScreen"], play.ScreensShown());
         Assert.Equal(["no daily challenge for \"" + day + "\""], play.Game.Log.Lines.Skip(linesBefore));
         Assert.False(play.Board.GameInProgress);
+    }
+
+    [Fact]
+    public void A_press_on_the_won_panel_over_the_tiles_does_not_carry_into_the_next_puzzle()
+    {
+        using var play = Launch(files: ShonaLevels(LevelFixture.Board(["sun"], ["sun"])), tutorialDone: true).PlayFromHome();
+        play.SolveOneRow();
+
+        // The button lies over the board: the board reads the press, and the play screen is hidden at the release.
+        play.Game.Click("NextPuzzleButton").StepFor(0.8f).Step();
+        play.SolveOneRow();
+
+        Assert.Equal(0, play.Board.insertedWords.Count);
+        Assert.True(play.Game.IsShown("NextPuzzleButton"));
     }
 }

@@ -5,6 +5,7 @@ using Tolvi.Game.Tests.Support;
 using Tolvi.Levels;
 using Tolvi.Platform.GameServices;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
+using Tolvi.Testing;
 
 namespace Tolvi.Game.Tests.Progress;
 
