@@ -1,12 +1,26 @@
 #!/usr/bin/env bash
-# Refreshes the README's first-start screenshot: runs the real game window under a private Xvfb on a temporary data
-# folder, so it starts as on a fresh install (the home screen with the language screen over it), and saves the frame
-# it shows after two seconds. Needs xvfb and xauth (apt-get install xvfb xauth).
+# Refreshes the README's screenshots: runs the real game window under a private Xvfb, each shot on a fresh temporary
+# data folder (so the game starts as on a new install), presses the buttons a shot needs one after the other (one
+# press a second), and saves the frame shown at the end. Needs xvfb and xauth (apt-get install xvfb xauth).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build tests/Tolvi.Desktop.Launcher -c Release -v q -nologo >/dev/null
 launcher=tests/Tolvi.Desktop.Launcher/bin/Release/net10.0/Tolvi.Desktop.Launcher.dll
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
-xvfb-run -a -s "-screen 0 1280x1200x24" dotnet "$launcher" --data "$data" --scene game --frames 120 --screenshot docs/screenshots/first-start.png 2>/dev/null
-echo "docs/screenshots/first-start.png"
+
+# shot NAME FRAMES [BUTTON...]: presses fall on frames 60, 120, ...; the picture is taken at FRAMES.
+shot() {
+  local name=$1 frames=$2
+  shift 2
+  local presses=()
+  for button in "$@"; do presses+=(--press "$button"); done
+  local data
+  data=$(mktemp -d)
+  xvfb-run -a -s "-screen 0 1280x1200x24" dotnet "$launcher" --data "$data" --scene game --frames "$frames" \
+    --screenshot "docs/screenshots/$name.png" "${presses[@]}" 2>/dev/null
+  rm -rf "$data"
+  echo "docs/screenshots/$name.png"
+}
+
+shot first-start 120
+shot home 120 LanguageSaveButton
+shot game 240 LanguageSaveButton HardButton

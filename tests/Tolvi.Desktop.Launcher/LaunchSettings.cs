@@ -1,13 +1,20 @@
 namespace Tolvi.Desktop.Launcher;
 
 /// <summary>What a window test asks of one run: the data folder, the scene, how many frames, and where to write.</summary>
-public sealed record LaunchSettings(string DataFolder, string Scene, int Frames, string? ScreenshotPath, string? ReportPath, bool Sound)
+public sealed record LaunchSettings(string DataFolder, string Scene, int Frames, string? ScreenshotPath, string? ReportPath, bool Sound, IReadOnlyList<string> Presses)
 {
     public const string GameScene = "game";
     public const string ShowcaseScene = "showcase";
     public const string CrashScene = "crash";
 
-    /// <summary>Reads "--data DIR [--scene game|showcase|crash] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]".</summary>
+    /// <summary>Frames between two presses, enough for a screen to open and a wait of 0.8 seconds to pass.</summary>
+    public const int FramesPerPress = 60;
+
+    /// <summary>
+    /// Reads "--data DIR [--scene game|showcase|crash] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
+    /// [--press BUTTON]...": each press clicks the named button, one every <see cref="FramesPerPress"/> frames from
+    /// frame <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game.
+    /// </summary>
     public static LaunchSettings Parse(string[] args)
     {
         string? data = null;
@@ -16,6 +23,7 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
         string? screenshot = null;
         string? report = null;
         var sound = false;
+        var presses = new List<string>();
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -39,6 +47,9 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
                 case "--sound":
                     sound = value == "on";
                     break;
+                case "--press":
+                    presses.Add(value);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option {args[i]}");
             }
@@ -54,6 +65,6 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
             throw new ArgumentException($"Unknown scene {scene}");
         }
 
-        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound);
+        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound, presses);
     }
 }

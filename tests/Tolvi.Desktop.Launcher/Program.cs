@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tolvi.Desktop;
 using Tolvi.Desktop.Launcher;
+using Tolvi.Engine.UI;
 using Tolvi.Game.Composition;
 
 var settings = LaunchSettings.Parse(args);
@@ -32,6 +33,7 @@ return GameRunner.Run(options, game =>
 
         // The second half of the run is the steady state: every text and sprite has been seen once.
         counted++;
+        PressDue(g, counted);
         if (counted > settings.Frames / 2)
         {
             steadyAllocated += g.LastDraw.AllocatedBytes;
@@ -76,5 +78,25 @@ return GameRunner.Run(options, game =>
         g.Exit();
     };
 });
+
+void PressDue(TolviGame g, long frame)
+{
+    var press = (int)(frame / LaunchSettings.FramesPerPress) - 1;
+    if (frame % LaunchSettings.FramesPerPress != 0 || press < 0 || press >= settings.Presses.Count)
+    {
+        return;
+    }
+
+    var name = settings.Presses[press];
+    g.Scene.MakeCurrent();
+    if (g.Scene.Find(name)?.GetBehaviour<Button>() is { } button)
+    {
+        button.Click();
+    }
+    else
+    {
+        g.Log.Write("launcher: no button named " + name + " to press");
+    }
+}
 
 void Add(string key, long value) => report.Append(CultureInfo.InvariantCulture, $"{key}={value}\n");
