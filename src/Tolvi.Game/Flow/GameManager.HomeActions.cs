@@ -66,7 +66,7 @@ public sealed partial class GameManager
         click();
     }
 
-    /// <summary>Opens the terms and conditions page outside the game.</summary>
+    /// <summary>Opens the terms and conditions page outside the game. Spelled as the game names it.</summary>
     public void openTermsAndConditons()
     {
         click();

@@ -45,7 +45,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The link the share sheet receives as its text.</summary>
     public string appSharingLink = string.Empty;
 
-    /// <summary>The address of the terms and conditions page.</summary>
+    /// <summary>The address of the terms and conditions page. Spelled as the game names it.</summary>
     public string termsAndConditonsLink = string.Empty;
 
     /// <summary>The home screen's name of the active language.</summary>
@@ -147,6 +147,7 @@ public sealed partial class GameManager : Behaviour
         click();
     }
 
+    /// <summary>Hides the calendar. Spelled as the game names it.</summary>
     public void CloseDailyChalengeUI()
     {
         DailyChallengeUI.Hide();
@@ -168,7 +169,7 @@ public sealed partial class GameManager : Behaviour
         setLanguagee(SelectedLanguage.Index(Scene.Preferences, 0));
     }
 
-    /// <summary>Shows a language's name on the home screen; an index outside 0 to 4 leaves the label as it is.</summary>
+    /// <summary>Shows a language's name on the home screen; an index outside 0 to 4 leaves the label as it is. Spelled as the game names it.</summary>
     public void setLanguagee(int lang)
     {
         if (WordLanguage.Find(lang) is { } language)

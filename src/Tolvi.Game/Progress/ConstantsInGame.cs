@@ -11,7 +11,7 @@ public static class ConstantsInGame
     /// <summary>The coin balance: hints cost from it, rewards add to it.</summary>
     public const string Coin = "Coin";
 
-    /// <summary>Lifetime points over all languages; only puzzle rewards raise it.</summary>
+    /// <summary>Lifetime points over all languages; only puzzle rewards raise it. Spelled as the game names it.</summary>
     public const string Cummulative_Points = "cumulative_points";
 
     public const string CummulativeEnglish_Points = WordLanguage.EnglishPointsKey;

@@ -29,10 +29,10 @@ public sealed class NotificationManager : Behaviour
 
     public static NotificationManager Instance => Scene.Current.GetPublished<NotificationManager>();
 
-    /// <summary>A game notice, shown 1.5 seconds.</summary>
+    /// <summary>A game notice, shown 1.5 seconds. Spelled as the game names it.</summary>
     public void publishNotifcation(string message) => Publish(message, GameNoticeSeconds);
 
-    /// <summary>A push-message notice, shown 4 seconds.</summary>
+    /// <summary>A push-message notice, shown 4 seconds. Spelled as the game names it.</summary>
     public void publishNotifcationPush(string message) => Publish(message, PushNoticeSeconds);
 
     /// <summary>Shows the banner for <paramref name="time"/> seconds of the game clock.</summary>

@@ -28,7 +28,7 @@ public sealed partial class WordSearch
         store.SetFloat(ConstantsInGame.GameTimePlayed, played + (float)WholeSecondsSinceSetup());
     }
 
-    /// <summary>Marks a daily challenge's day, pays the reward and shows the won panel with the coins earned.</summary>
+    /// <summary>Marks a daily challenge's day, pays the reward and shows the won panel with the coins earned. Spelled as the game names it.</summary>
     public void InitiateGameOverSequency()
     {
         Scene.Log.Write("initiating game over");

@@ -95,7 +95,7 @@ public sealed partial class WordSearch : Behaviour
     /// <summary>True from the end of setting up until the puzzle is won or left.</summary>
     public bool GameInProgress;
 
-    /// <summary>The puzzle is a daily challenge.</summary>
+    /// <summary>The puzzle is a daily challenge. Spelled as the game names it.</summary>
     public bool dailyCallenge;
 
     /// <summary>The game clock, in seconds, when the puzzle was set up.</summary>
