@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tolvi.Game.Composition;
 using Tolvi.Platform.GameServices;
 
 namespace Tolvi.Game.Screens.Leaderboards;
@@ -50,11 +51,13 @@ public sealed class InWindowLeaderboardsScreen(LeaderboardsScreen screen) : ILea
         {
             row.Latest.Text = LatestLine(latest, standing.ReportedAt);
             row.Best.Text = (standing.Best ?? latest).ToString(CultureInfo.InvariantCulture);
+            row.Best.Color = Palette.DragBlue;
         }
         else
         {
             row.Latest.Text = NoScore;
             row.Best.Text = "\u2013";
+            row.Best.Color = Palette.Muted;
         }
     }
 }

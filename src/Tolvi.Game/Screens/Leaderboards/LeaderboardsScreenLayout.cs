@@ -59,7 +59,7 @@ public static class LeaderboardsScreenLayout
         var index = screen.Rows.Count.ToString(CultureInfo.InvariantCulture);
         var row = screen.RowList.CreateChild("LeaderboardRow-" + index);
         row.Layout.Size = new Vector2(0f, RowHeight);
-        UiParts.Panel(row, Palette.QuietButton, 16f);
+        UiParts.Panel(row, Palette.Paper, 16f);
 
         var title = row.CreateChild("LeaderboardTitle-" + index);
         title.Layout.Stretch(20f, 10f, 120f, RowHeight / 2f);

@@ -29,7 +29,7 @@ public static class RatingScreenLayout
         var dialog = new InWindowRatingDialog(root);
 
         var card = root.CreateChild("RatingCard");
-        card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(420f, 336f));
+        card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(420f, 324f));
         UiParts.Panel(card, Palette.Card, 28f);
 
         var title = card.CreateChild("RatingTitle");
@@ -41,7 +41,7 @@ public static class RatingScreenLayout
         UiParts.Label(note, Note, 17f, Palette.Muted).WordWrap = true;
 
         var stars = card.CreateChild("RatingStars");
-        stars.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2((Stars * StarSize) + ((Stars - 1) * 12f), StarSize), new Vector2(0f, 152f), new Vector2(0.5f, 0f));
+        stars.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2((Stars * StarSize) + ((Stars - 1) * 12f), StarSize), new Vector2(0f, 148f), new Vector2(0.5f, 0f));
         var row = stars.AddBehaviour<HorizontalLayoutGroup>();
         row.Spacing = 12f;
         row.Alignment = LayoutAlignment.MiddleCentre;
@@ -49,7 +49,11 @@ public static class RatingScreenLayout
         {
             var given = star;
             var name = "RatingStar" + star.ToString(CultureInfo.InvariantCulture);
-            UiParts.RoundIconButton(stars, name, name + "Icon", "star", StarSize, Palette.Paper, Palette.Gold, () => dialog.Answer(given), out _);
+            var button = stars.CreateChild(name);
+            button.Layout.Size = new Vector2(StarSize, StarSize);
+            UiParts.Panel(button, Palette.Paper, StarSize / 2f);
+            UiParts.Icon(button, name + "Icon", "star", 38f, Palette.Gold, new Vector2(0.5f, 0.5f));
+            button.AddBehaviour<Button>().Pressed = () => dialog.Answer(given);
         }
 
         var notNow = card.CreateChild("RatingNotNowButton");
