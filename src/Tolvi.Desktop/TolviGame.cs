@@ -8,6 +8,7 @@ using Tolvi.Engine.Audio;
 using Tolvi.Engine.Data;
 using Tolvi.Engine.Logging;
 using Tolvi.Engine.Scenes;
+using Tolvi.Game.Composition;
 using Tolvi.Platform.Analytics;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
@@ -16,8 +17,10 @@ using Tolvi.Platform.Local.GameServices;
 using Tolvi.Platform.Local.Links;
 using Tolvi.Platform.Local.Network;
 using Tolvi.Platform.Local.Preferences;
+using Tolvi.Platform.Local.Review;
 using Tolvi.Platform.Network;
 using Tolvi.Platform.Preferences;
+using Tolvi.Platform.Review;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
 namespace Tolvi.Desktop;
@@ -52,6 +55,7 @@ public sealed partial class TolviGame : XnaGame
     private FontLibrary? fonts;
     private SceneRenderer? renderer;
     private Scene? scene;
+    private LocalGameServicesClient? gameServices;
     private DrawStatistics lastDraw;
 
     public TolviGame(GameHostOptions options)
@@ -196,8 +200,10 @@ public sealed partial class TolviGame : XnaGame
             ScreenHeight = client.Height,
         });
         scene.MakeCurrent();
-        RegisterLocalServices(scene);
+
+        // The layout registers the in-window panels that some stand-ins show, so they are made after it.
         options.BuildLayout(scene);
+        RegisterLocalServices(scene);
         scene.Begin();
     }
 
@@ -205,12 +211,27 @@ public sealed partial class TolviGame : XnaGame
     public void RequestExit() => exitRequested = true;
 
     /// <summary>
-    /// The desktop stand-ins for the phone's outside services: they log what the game asks of them, and links open
-    /// in the desktop's browser. The desktop has no share sheet: the game shows its own share panel in the window.
+    /// The desktop stand-ins for the phone's outside services. Game services keep a local account beside the
+    /// preferences and the store review shows a rating dialog, both through panels the layout drew in the window;
+    /// links open in the desktop's browser. The desktop has no share sheet: the game shows its own share panel.
+    /// A layout without the panels (the window tests' showcase) gets no game services and no review.
     /// </summary>
     private void RegisterLocalServices(Scene target)
     {
-        target.Services.Register<IGameServicesClient>(new LoggingGameServicesClient(log));
+        var services = target.Services;
+        if (services.TryGet<ISignInPrompt>() is { } signIn
+            && services.TryGet<ILeaderboardsScreen>() is { } leaderboards
+            && services.TryGet<IAchievementsScreen>() is { } achievements)
+        {
+            gameServices = new LocalGameServicesClient(options.DataFolder, ServicesConfiguration.Leaderboards, log, target.Post, signIn, leaderboards, achievements);
+            services.Register<IGameServicesClient>(gameServices);
+        }
+
+        if (services.TryGet<IRatingDialog>() is { } rating)
+        {
+            services.Register<IReviewClientFactory>(new LocalReviewClientFactory(rating, target.Post));
+        }
+
         target.Services.Register<IAnalyticsClient>(new LoggingAnalyticsClient(log));
         target.Services.Register<INetworkReachability>(new SystemNetworkReachability());
         target.Services.Register<IUrlOpener>(new SystemUrlOpener(log));
@@ -270,6 +291,8 @@ public sealed partial class TolviGame : XnaGame
             (fonts ?? TakeIfDone(loadingFonts))?.Dispose();
             (audio as IDisposable)?.Dispose();
             ((preferences ?? TakeIfDone(openingPreferences)) as IDisposable)?.Dispose();
+            gameServices?.Dispose();
+            gameServices = null;
             renderer = null;
             fonts = null;
             audio = null;

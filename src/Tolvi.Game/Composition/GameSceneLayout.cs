@@ -1,13 +1,17 @@
 using System.Numerics;
+using Tolvi.Game.Screens.Achievements;
 using Tolvi.Game.Screens.DailyChallenge;
 using Tolvi.Game.Screens.GameCenter;
 using Tolvi.Game.Screens.Home;
 using Tolvi.Game.Screens.Language;
+using Tolvi.Game.Screens.Leaderboards;
 using Tolvi.Game.Screens.Notice;
 using Tolvi.Game.Screens.Play;
+using Tolvi.Game.Screens.Rating;
 using Tolvi.Game.Screens.Settings;
 using Tolvi.Game.Screens.Share;
 using Tolvi.Game.Screens.Shop;
+using Tolvi.Game.Screens.SignIn;
 using Tolvi.Engine.Scenes;
 
 namespace Tolvi.Game.Composition;
@@ -16,7 +20,8 @@ namespace Tolvi.Game.Composition;
 /// Lays out the game scene, as a scene file would: every manager, template and screen, with their fields set.
 /// The order in which objects are created here is the scene order in which they are created and started, and the
 /// order in which screens are drawn: the main screens first, then the calendar, the language screen and the share
-/// panel that show over them, and the notice banner over everything.
+/// panel that show over them, the game-services and review panels, the sign-in panel (over the language screen
+/// at a first start), and the notice banner over everything.
 /// </summary>
 public static class GameSceneLayout
 {
@@ -36,12 +41,18 @@ public static class GameSceneLayout
         var (rowTemplate, tileTemplate) = BoardTemplates.Build(scene);
         var home = HomeScreenLayout.Build(scene, game);
         var settings = SettingsScreenLayout.Build(scene, game);
-        var gameCenter = GameCenterScreenLayout.Build(scene, game);
+        var gameCenter = GameCenterScreenLayout.Build(scene, game, managers.PlayServices);
         var shop = ShopScreenLayout.Build(scene, game);
         var play = PlayScreenLayout.Build(scene, rowTemplate, tileTemplate);
         var calendar = DailyChallengeScreenLayout.Build(scene, game);
         var language = LanguageScreenLayout.Build(scene);
         ShareScreenLayout.Build(scene);
+        LeaderboardsScreenLayout.Build(scene);
+        AchievementsScreenLayout.Build(scene);
+        RatingScreenLayout.Build(scene);
+
+        // Over the language screen that a first run opens at start-up.
+        SignInScreenLayout.Build(scene);
 
         // Built last, so the banner is drawn over every screen.
         var banner = NoticeBannerLayout.Build(scene);

@@ -23,11 +23,11 @@ public static class ManagersLayout
         var words = root.CreateChild("WordManager").AddBehaviour<WordManager>();
 
         var services = root.CreateChild("PlayServiceManager").AddBehaviour<PlayServiceManager>();
-        services.allScoreId = GameServicesIds.leaderboard_tolvi_all;
-        services.englishscoreid = GameServicesIds.leaderboard_tolvi_english;
-        services.shonascoreid = GameServicesIds.leaderboard_tolvi_shona;
-        services.ndebelescoreid = GameServicesIds.leaderboard_tolvi_ndebele;
-        services.swahiliscoreid = GameServicesIds.leaderboard_tolvi_swahili;
+        services.allScoreId = ServicesConfiguration.AllScoreBoardId;
+        services.englishscoreid = ServicesConfiguration.EnglishBoardId;
+        services.shonascoreid = ServicesConfiguration.ShonaBoardId;
+        services.ndebelescoreid = ServicesConfiguration.NdebeleBoardId;
+        services.swahiliscoreid = ServicesConfiguration.SwahiliBoardId;
 
         var points = root.CreateChild("PointsManager").AddBehaviour<PointsManager>();
         var tutorial = root.CreateChild("TutorialManager").AddBehaviour<TutorialManager>();

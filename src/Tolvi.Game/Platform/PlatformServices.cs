@@ -2,6 +2,7 @@ using Tolvi.Platform.Analytics;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
 using Tolvi.Platform.Network;
+using Tolvi.Platform.Review;
 using Tolvi.Platform.Sharing;
 using Tolvi.Engine.Scenes;
 
@@ -27,4 +28,8 @@ public static class PlatformServices
 
     public static IUrlOpener UrlOpener(Scene scene) =>
         scene.Services.TryGet<IUrlOpener>() ?? new NullUrlOpener();
+
+    /// <summary>Where fresh handles on the review client come from; with none registered, no review flow is offered.</summary>
+    public static IReviewClientFactory ReviewClients(Scene scene) =>
+        scene.Services.TryGet<IReviewClientFactory>() ?? new NullReviewClientFactory();
 }
