@@ -8,7 +8,8 @@ namespace Tolvi.Game.Tests.Flow;
 /// <summary>The way home: the store review once per installation after six completed puzzles, otherwise an interstitial after two puzzles.</summary>
 public sealed class GoingHomeTests
 {
-    private const string Review = "review requested";
+    // The first step of the review prompt writes this line when it starts.
+    private const string Review = "requestFlowOperationRoutine";
     private const string Interstitial = "interstitial requested";
 
     [Theory]

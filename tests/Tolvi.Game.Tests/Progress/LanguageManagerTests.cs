@@ -95,6 +95,30 @@ public sealed class LanguageManagerTests
 
     private sealed class FailingGameServicesClient : IGameServicesClient
     {
+        public bool DebugLogEnabled { get; set; }
+
+        public void Configure(GameServicesConfiguration configuration)
+        {
+        }
+
+        public void Activate()
+        {
+        }
+
+        public void Authenticate(SignInMode mode, Action<SignInStatus> completed) => completed(SignInStatus.Failed);
+
+        public void SignOut()
+        {
+        }
+
+        public void ShowLeaderboards()
+        {
+        }
+
+        public void ShowAchievements(Action? closed)
+        {
+        }
+
         public void ReportScore(long score, string leaderboardId, Action<bool> completed) => throw new InvalidOperationException("not signed in");
 
         public void IncrementEvent(string eventId, uint steps) => throw new InvalidOperationException("not signed in");
