@@ -9,6 +9,7 @@ using Tolvi.Engine.Data;
 using Tolvi.Engine.Logging;
 using Tolvi.Engine.Scenes;
 using Tolvi.Platform.Analytics;
+using Tolvi.Platform.Clipboard;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
 using Tolvi.Platform.Local.Analytics;
@@ -16,8 +17,10 @@ using Tolvi.Platform.Local.GameServices;
 using Tolvi.Platform.Local.Links;
 using Tolvi.Platform.Local.Network;
 using Tolvi.Platform.Local.Preferences;
+using Tolvi.Platform.Local.Push;
 using Tolvi.Platform.Network;
 using Tolvi.Platform.Preferences;
+using Tolvi.Platform.Push;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
 namespace Tolvi.Desktop;
@@ -53,6 +56,7 @@ public sealed partial class TolviGame : XnaGame
     private SceneRenderer? renderer;
     private Scene? scene;
     private DrawStatistics lastDraw;
+    private InboxPushMessagingClient? pushMessaging;
 
     public TolviGame(GameHostOptions options)
     {
@@ -196,8 +200,9 @@ public sealed partial class TolviGame : XnaGame
             ScreenHeight = client.Height,
         });
         scene.MakeCurrent();
-        RegisterLocalServices(scene);
+        // The layout registers the game's in-window panels first; the stand-ins that show them come after.
         options.BuildLayout(scene);
+        RegisterLocalServices(scene);
         scene.Begin();
     }
 
@@ -207,9 +212,13 @@ public sealed partial class TolviGame : XnaGame
     /// <summary>
     /// The desktop stand-ins for the phone's outside services: they log what the game asks of them, and links open
     /// in the desktop's browser. The desktop has no share sheet: the game shows its own share panel in the window.
+    /// Push messages are files dropped into the inbox beside the saves; copied text goes to the desktop clipboard.
     /// </summary>
     private void RegisterLocalServices(Scene target)
     {
+        pushMessaging = new InboxPushMessagingClient(options.DataFolder, log, target.Post);
+        target.Services.Register<IPushMessagingClient>(pushMessaging);
+        target.Services.Register<IClipboard>(new SdlClipboard(log));
         target.Services.Register<IGameServicesClient>(new LoggingGameServicesClient(log));
         target.Services.Register<IAnalyticsClient>(new LoggingAnalyticsClient(log));
         target.Services.Register<INetworkReachability>(new SystemNetworkReachability());
@@ -266,6 +275,7 @@ public sealed partial class TolviGame : XnaGame
     {
         if (disposing)
         {
+            pushMessaging?.Dispose();
             renderer?.Dispose();
             (fonts ?? TakeIfDone(loadingFonts))?.Dispose();
             (audio as IDisposable)?.Dispose();
@@ -274,6 +284,7 @@ public sealed partial class TolviGame : XnaGame
             fonts = null;
             audio = null;
             preferences = null;
+            pushMessaging = null;
         }
 
         base.Dispose(disposing);

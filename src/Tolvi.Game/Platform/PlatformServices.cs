@@ -1,7 +1,9 @@
 using Tolvi.Platform.Analytics;
+using Tolvi.Platform.Clipboard;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
 using Tolvi.Platform.Network;
+using Tolvi.Platform.Push;
 using Tolvi.Platform.Sharing;
 using Tolvi.Engine.Scenes;
 
@@ -27,4 +29,10 @@ public static class PlatformServices
 
     public static IUrlOpener UrlOpener(Scene scene) =>
         scene.Services.TryGet<IUrlOpener>() ?? new NullUrlOpener();
+
+    public static IPushMessagingClient PushMessaging(Scene scene) =>
+        scene.Services.TryGet<IPushMessagingClient>() ?? new NullPushMessagingClient();
+
+    public static IClipboard Clipboard(Scene scene) =>
+        scene.Services.TryGet<IClipboard>() ?? new NullClipboard();
 }
