@@ -143,8 +143,8 @@ public sealed class InboxPushMessagingClient : IPushMessagingClient, IDisposable
                 }
                 catch (Exception e) when (e is not OperationCanceledException)
                 {
-                    // One odd file must not end the delivery of all the others.
-                    Log("push inbox file skipped: " + LogText.Escape(entry.Path) + ": " + LogText.Escape(e.Message));
+                    // One odd file must not end the delivery of all the others; it is put aside like any bad file.
+                    RefuseUnexpected(entry.Path, e);
                 }
             }
         }
@@ -159,19 +159,25 @@ public sealed class InboxPushMessagingClient : IPushMessagingClient, IDisposable
     {
         try
         {
-            Directory.CreateDirectory(DoneFolder);
-            Directory.CreateDirectory(RejectedFolder);
+            Directory.CreateDirectory(InboxFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            if (!Directory.Exists(InboxFolder))
-            {
-                Log("push inbox not available, no messages in this run: " + LogText.Escape(InboxFolder) + ": " + LogText.Escape(e.Message));
-                return false;
-            }
+            Log("push inbox not available, no messages in this run: " + LogText.Escape(InboxFolder) + ": " + LogText.Escape(e.Message));
+            return false;
+        }
 
-            // The inbox is there but done or rejected is not: messages still arrive and stay in the inbox.
-            Log("push inbox folders not made, messages stay in the inbox: " + LogText.Escape(e.Message));
+        // Without done or rejected, messages still arrive; the files they came in stay in the inbox.
+        foreach (var folder in new[] { DoneFolder, RejectedFolder })
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log("push inbox folder not made, files stay in the inbox: " + LogText.Escape(folder) + ": " + LogText.Escape(e.Message));
+            }
         }
 
         try
@@ -303,6 +309,19 @@ public sealed class InboxPushMessagingClient : IPushMessagingClient, IDisposable
         catch (OperationCanceledException)
         {
             // Stopped before the file settled.
+        }
+    }
+
+    private void RefuseUnexpected(string path, Exception e)
+    {
+        try
+        {
+            Refuse(path, Path.GetFileName(path), "cannot be read: " + e.Message);
+        }
+        catch (Exception again) when (again is not OperationCanceledException)
+        {
+            keptInInbox.Add(path);
+            Log("push inbox file skipped: " + LogText.Escape(path) + ": " + LogText.Escape(again.Message));
         }
     }
 

@@ -31,6 +31,12 @@ public static class PushMessageFile
             bytes = bytes[3..];
         }
 
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+        {
+            problem = "not UTF-8 text";
+            return null;
+        }
+
         try
         {
             using var document = JsonDocument.Parse(bytes.ToArray(), Strict);
