@@ -10,6 +10,7 @@ using Tolvi.Engine.Logging;
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Composition;
 using Tolvi.Platform.Analytics;
+using Tolvi.Platform.Clipboard;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
 using Tolvi.Platform.Local.Analytics;
@@ -17,9 +18,11 @@ using Tolvi.Platform.Local.GameServices;
 using Tolvi.Platform.Local.Links;
 using Tolvi.Platform.Local.Network;
 using Tolvi.Platform.Local.Preferences;
+using Tolvi.Platform.Local.Push;
 using Tolvi.Platform.Local.Review;
 using Tolvi.Platform.Network;
 using Tolvi.Platform.Preferences;
+using Tolvi.Platform.Push;
 using Tolvi.Platform.Review;
 using XnaGame = Microsoft.Xna.Framework.Game;
 
@@ -57,6 +60,7 @@ public sealed partial class TolviGame : XnaGame
     private Scene? scene;
     private LocalGameServicesClient? gameServices;
     private DrawStatistics lastDraw;
+    private InboxPushMessagingClient? pushMessaging;
 
     public TolviGame(GameHostOptions options)
     {
@@ -214,11 +218,15 @@ public sealed partial class TolviGame : XnaGame
     /// The desktop stand-ins for the phone's outside services. Game services keep a local account beside the
     /// preferences and the store review shows a rating dialog, both through panels the layout drew in the window;
     /// links open in the desktop's browser. The desktop has no share sheet: the game shows its own share panel.
+    /// Push messages are files dropped into the inbox beside the saves; copied text goes to the desktop clipboard.
     /// A layout without the panels (the window tests' showcase) gets no game services and no review.
     /// </summary>
     private void RegisterLocalServices(Scene target)
     {
         var services = target.Services;
+        pushMessaging = new InboxPushMessagingClient(options.DataFolder, log, target.Post);
+        services.Register<IPushMessagingClient>(pushMessaging);
+        services.Register<IClipboard>(new SdlClipboard(log));
         if (services.TryGet<ISignInPrompt>() is { } signIn
             && services.TryGet<ILeaderboardsScreen>() is { } leaderboards
             && services.TryGet<IAchievementsScreen>() is { } achievements)
@@ -287,6 +295,7 @@ public sealed partial class TolviGame : XnaGame
     {
         if (disposing)
         {
+            pushMessaging?.Dispose();
             renderer?.Dispose();
             (fonts ?? TakeIfDone(loadingFonts))?.Dispose();
             (audio as IDisposable)?.Dispose();
@@ -297,6 +306,7 @@ public sealed partial class TolviGame : XnaGame
             fonts = null;
             audio = null;
             preferences = null;
+            pushMessaging = null;
         }
 
         base.Dispose(disposing);

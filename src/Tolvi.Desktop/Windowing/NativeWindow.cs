@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Tolvi.Desktop.Windowing;
@@ -10,9 +9,9 @@ namespace Tolvi.Desktop.Windowing;
 /// </summary>
 internal static class NativeWindow
 {
-    private const string Sdl = "SDL2";
+    private const string Sdl = SdlLibrary.Name;
 
-    static NativeWindow() => NativeLibrary.SetDllImportResolver(typeof(NativeWindow).Assembly, Resolve);
+    static NativeWindow() => SdlLibrary.Resolve();
 
     /// <summary>The usable area of the display the window is on (without panels and docks), or false.</summary>
     public static bool TryGetWorkArea(IntPtr window, out int x, out int y, out int width, out int height)
@@ -76,30 +75,6 @@ internal static class NativeWindow
             y = 0;
             return false;
         }
-    }
-
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
-    {
-        if (name != Sdl)
-        {
-            return IntPtr.Zero;
-        }
-
-        string[] candidates = OperatingSystem.IsWindows() ? ["SDL2.dll"]
-            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
-            : ["libSDL2-2.0.so.0", "libSDL2.so"];
-        // MonoGame loads its own copy from the runtimes folder beside the executable; the same file is asked for first.
-        var native = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native");
-        foreach (var candidate in candidates)
-        {
-            var beside = Path.Combine(native, candidate);
-            if ((File.Exists(beside) && NativeLibrary.TryLoad(beside, out var handle)) || NativeLibrary.TryLoad(candidate, assembly, searchPath, out handle))
-            {
-                return handle;
-            }
-        }
-
-        return IntPtr.Zero;
     }
 
     [DllImport(Sdl)]

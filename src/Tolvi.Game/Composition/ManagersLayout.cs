@@ -11,7 +11,7 @@ namespace Tolvi.Game.Composition;
 /// The managers, created first so they start before any screen. Their order is their start order: the advert and
 /// game-services fronts before the game manager (going home may ask for an interstitial or a review), the game
 /// manager before the sound holder (which sets its copies of the sound switches), and the tutorial before the board
-/// is created.
+/// is created. The push receiver comes after the notice banner's manager, whose notices it publishes.
 /// </summary>
 public static class ManagersLayout
 {
@@ -34,6 +34,10 @@ public static class ManagersLayout
         var game = root.CreateChild("GameManager").AddBehaviour<GameManager>();
         var notifications = root.CreateChild("NotificationManager").AddBehaviour<NotificationManager>();
 
+        var push = root.CreateChild("PushNotificationController").AddBehaviour<PushNotificationController>();
+        push.storeHost = ServicesConfiguration.StoreHost;
+        push.appPackageId = ServicesConfiguration.AppPackageId;
+
         var soundObject = root.CreateChild("SoundAppManager");
         var sounds = soundObject.AddBehaviour<SoundAppManager>();
         sounds.BackgroundMusic = Source(soundObject, "BackgroundMusic", "home-music", loop: true, volume: 0.5f);
@@ -54,6 +58,7 @@ public static class ManagersLayout
             Game = game,
             Sounds = sounds,
             Notifications = notifications,
+            Push = push,
         };
     }
 

@@ -4,8 +4,9 @@ using Tolvi.Platform.GameServices;
 namespace Tolvi.Game.Composition;
 
 /// <summary>
-/// The online services' configuration, set with the screens: the leaderboard ids of the game-services front's
-/// board fields and the boards a client offers, with their titles.
+/// The online services' configuration, in one place, set with the screens: ids, hosts and links the scene layout
+/// hands to the managers and the boards a game-services client offers. Links stay on an example domain until the
+/// game has a home page.
 /// </summary>
 public static class ServicesConfiguration
 {
@@ -24,4 +25,10 @@ public static class ServicesConfiguration
         new(NdebeleBoardId, "Ndebele"),
         new(SwahiliBoardId, "Swahili"),
     ];
+
+    /// <summary>The web host of the store whose listing a push message's update request opens.</summary>
+    public const string StoreHost = "store.tolvi.example";
+
+    /// <summary>The game's package id in that store.</summary>
+    public const string AppPackageId = "com.example.tolvi";
 }

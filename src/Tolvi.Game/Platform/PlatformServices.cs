@@ -1,8 +1,10 @@
 using Tolvi.Platform.Analytics;
+using Tolvi.Platform.Clipboard;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
 using Tolvi.Platform.Network;
 using Tolvi.Platform.Review;
+using Tolvi.Platform.Push;
 using Tolvi.Platform.Sharing;
 using Tolvi.Engine.Scenes;
 
@@ -32,4 +34,10 @@ public static class PlatformServices
     /// <summary>Where fresh handles on the review client come from; with none registered, no review flow is offered.</summary>
     public static IReviewClientFactory ReviewClients(Scene scene) =>
         scene.Services.TryGet<IReviewClientFactory>() ?? new NullReviewClientFactory();
+
+    public static IPushMessagingClient PushMessaging(Scene scene) =>
+        scene.Services.TryGet<IPushMessagingClient>() ?? new NullPushMessagingClient();
+
+    public static IClipboard Clipboard(Scene scene) =>
+        scene.Services.TryGet<IClipboard>() ?? new NullClipboard();
 }

@@ -7,8 +7,9 @@ namespace Tolvi.Platform.Local.Links;
 
 /// <summary>
 /// Opens web addresses with the desktop's own opener: xdg-open on Linux, open on macOS, the shell on Windows. Only
-/// absolute http and https addresses are passed on, as one argument that no shell reads; anything else is refused
-/// with one log line. A missing opener is logged too: opening a link never throws.
+/// absolute http and https addresses are passed on, as one argument that no command shell reads; anything else
+/// (an empty or relative address, a file or any other scheme, a leading "-" an opener could take for an option) is
+/// refused with one log line. A missing opener is logged too: opening a link never throws.
 /// </summary>
 public sealed class SystemUrlOpener : IUrlOpener
 {
@@ -29,21 +30,44 @@ public sealed class SystemUrlOpener : IUrlOpener
 
     public void Open(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        var address = WebAddressOf(url);
+        if (address == null)
         {
-            log.Write("link not opened, not a web address: \"" + url + "\"");
+            log.Write("link not opened, not a web address: \"" + LogText.Escape(url) + "\"");
             return;
         }
 
         try
         {
-            start(StartInfoFor(address.AbsoluteUri));
-            log.Write("opening link " + address.AbsoluteUri);
+            start(StartInfoFor(address));
+            log.Write("opening link " + LogText.Escape(address));
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException or IOException)
         {
-            log.Write("link not opened: " + address.AbsoluteUri + ": " + e.Message);
+            log.Write("link not opened: " + LogText.Escape(address) + ": " + LogText.Escape(e.Message));
         }
+    }
+
+    /// <summary>
+    /// The address to hand to the opener, in its normalised form (percent-escaped, so it holds no spaces or control
+    /// characters), or null when <paramref name="url"/> is not an absolute http or https address with a host.
+    /// </summary>
+    public static string? WebAddressOf(string? url)
+    {
+        if (string.IsNullOrWhiteSpace(url) || url.TrimStart().StartsWith('-'))
+        {
+            return null;
+        }
+
+        // On Unix a rooted path parses as an absolute file address; the scheme test below refuses it.
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
+            || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps)
+            || string.IsNullOrEmpty(address.Host))
+        {
+            return null;
+        }
+
+        return address.AbsoluteUri;
     }
 
     /// <summary>How this desktop opens an address: its opener with the address as a single argument.</summary>
@@ -51,7 +75,7 @@ public sealed class SystemUrlOpener : IUrlOpener
     {
         if (OperatingSystem.IsWindows())
         {
-            // The shell hands an http address to the default browser.
+            // The shell's file associations hand an http address to the default browser; no command line is built.
             return new ProcessStartInfo(address) { UseShellExecute = true };
         }
 

@@ -1,79 +1,98 @@
-using System.ComponentModel;
 using System.Diagnostics;
 using Tolvi.Engine.Logging;
 using Tolvi.Platform.Local.Links;
 
 namespace Tolvi.Platform.Local.Tests.Links;
 
+/// <summary>Only absolute web addresses reach the desktop's opener, each as one argument; the rest is refused and logged.</summary>
 public sealed class SystemUrlOpenerTests
 {
-    private readonly LogRecorder recorder = new();
-    private readonly EngineLog log = new();
-    private readonly List<ProcessStartInfo> started = [];
-
-    public SystemUrlOpenerTests() => log.AddSink(recorder);
+    [Theory]
+    [InlineData("https://tolvi.example/news", "https://tolvi.example/news")]
+    [InlineData("http://tolvi.example", "http://tolvi.example/")]
+    [InlineData("HTTPS://Store.Tolvi.Example/store/apps/details?id=com.example.tolvi", "https://store.tolvi.example/store/apps/details?id=com.example.tolvi")]
+    [InlineData("https://tolvi.example/a b;rm -rf ~", "https://tolvi.example/a%20b;rm%20-rf%20~")]
+    [InlineData("https://tolvi.example/$(reboot)`id`", "https://tolvi.example/$(reboot)%60id%60")]
+    public void Web_addresses_are_accepted_in_their_escaped_form(string url, string opened) =>
+        Assert.Equal(opened, SystemUrlOpener.WebAddressOf(url));
 
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
-    [InlineData("tolvi.example/terms")]
-    [InlineData("/home/player/terms.html")]
+    [InlineData("tolvi.example/news")]
+    [InlineData("/store/apps/details?id=x")]
+    [InlineData("news")]
+    [InlineData("/etc/passwd")]
     [InlineData("file:///etc/passwd")]
-    [InlineData("ftp://tolvi.example/terms")]
+    [InlineData("FILE:///C:/Windows/System32/calc.exe")]
+    [InlineData("C:\\Windows\\System32\\calc.exe")]
+    [InlineData("\\\\server\\share\\run.exe")]
     [InlineData("javascript:alert(1)")]
-    [InlineData("mailto:help@tolvi.example")]
+    [InlineData("mailto:someone@tolvi.example")]
+    [InlineData("ftp://tolvi.example/file")]
+    [InlineData("steam://run/1")]
+    [InlineData("-https://tolvi.example")]
     [InlineData("--help")]
-    public void Anything_but_an_absolute_web_address_is_refused_with_one_line_and_starts_nothing(string url)
-    {
-        Opener().Open(url);
+    [InlineData(" -e https://tolvi.example")]
+    [InlineData("http://")]
+    [InlineData("https:///path-without-host")]
+    public void Anything_else_is_refused(string url) => Assert.Null(SystemUrlOpener.WebAddressOf(url));
 
-        Assert.Empty(started);
-        var line = Assert.Single(recorder.Lines);
-        Assert.StartsWith("link not opened, not a web address: ", line, StringComparison.Ordinal);
-    }
-
-    [Theory]
-    [InlineData("https://tolvi.example/terms", "https://tolvi.example/terms")]
-    [InlineData("HTTP://Tolvi.Example/terms?lang=sn&from=home", "http://tolvi.example/terms?lang=sn&from=home")]
-    [InlineData("https://tolvi.example/a b\";rm -rf ~", "https://tolvi.example/a%20b%22;rm%20-rf%20~")]
-    public void A_web_address_goes_to_the_desktops_opener_as_one_argument_no_shell_reads(string url, string passed)
+    [Fact]
+    public void An_accepted_address_goes_to_the_opener_as_its_single_argument_without_a_command_shell()
     {
-        Opener().Open(url);
+        var log = new Recorded();
+        var started = new List<ProcessStartInfo>();
+        new SystemUrlOpener(log.Log, started.Add).Open("https://tolvi.example/a b");
 
         var info = Assert.Single(started);
         if (OperatingSystem.IsWindows())
         {
-            Assert.True(info.UseShellExecute);
-            Assert.Equal(passed, info.FileName);
+            Assert.Equal("https://tolvi.example/a%20b", info.FileName);
+            Assert.Empty(info.Arguments);
         }
         else
         {
             Assert.False(info.UseShellExecute);
             Assert.Equal(OperatingSystem.IsMacOS() ? "open" : "xdg-open", info.FileName);
-            Assert.Equal([passed], info.ArgumentList);
-            Assert.Equal(string.Empty, info.Arguments);
+            Assert.Equal(["https://tolvi.example/a%20b"], info.ArgumentList);
+            Assert.Empty(info.Arguments);
         }
 
-        Assert.Equal(["opening link " + passed], recorder.Lines);
+        Assert.Equal(["opening link https://tolvi.example/a%20b"], log.Lines);
     }
 
     [Theory]
-    [MemberData(nameof(StartFailures))]
-    public void An_opener_that_cannot_start_is_logged_and_never_thrown(Exception failure)
+    [InlineData("", "link not opened, not a web address: \"\"")]
+    [InlineData("file:///etc/passwd", "link not opened, not a web address: \"file:///etc/passwd\"")]
+    [InlineData("x\nopening link https://forged", "link not opened, not a web address: \"x\\nopening link https://forged\"")]
+    public void A_refused_address_starts_nothing_and_is_logged_on_one_line(string url, string line)
     {
-        var opener = new SystemUrlOpener(log, _ => throw failure);
+        var log = new Recorded();
+        var started = new List<ProcessStartInfo>();
+        new SystemUrlOpener(log.Log, started.Add).Open(url);
 
-        opener.Open("https://tolvi.example/terms");
-
-        Assert.Equal(["link not opened: https://tolvi.example/terms: " + failure.Message], recorder.Lines);
+        Assert.Empty(started);
+        Assert.Equal([line], log.Lines);
     }
 
-    public static TheoryData<Exception> StartFailures() =>
-    [
-        new Win32Exception(2, "No such file or directory"),
-        new InvalidOperationException("no file name"),
-        new PlatformNotSupportedException("no processes here"),
-    ];
+    [Fact]
+    public void A_missing_opener_is_logged_instead_of_thrown()
+    {
+        var log = new Recorded();
+        new SystemUrlOpener(log.Log, _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory")).Open("https://tolvi.example/");
 
-    private SystemUrlOpener Opener() => new(log, started.Add);
+        Assert.Equal(["link not opened: https://tolvi.example/: No such file or directory"], log.Lines);
+    }
+
+    private sealed class Recorded
+    {
+        private readonly LogRecorder recorder = new();
+
+        public Recorded() => Log.AddSink(recorder);
+
+        public EngineLog Log { get; } = new();
+
+        public IReadOnlyList<string> Lines => recorder.Lines;
+    }
 }

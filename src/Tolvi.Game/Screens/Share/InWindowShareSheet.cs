@@ -1,3 +1,6 @@
+using Tolvi.Engine.Scenes;
+using Tolvi.Game.Platform;
+using Tolvi.Game.Progress;
 using Tolvi.Platform.Sharing;
 
 namespace Tolvi.Game.Screens.Share;
@@ -16,5 +19,17 @@ public sealed class InWindowShareSheet(ShareScreen panel) : IShareSheet
         panel.Root.Show();
     }
 
+    /// <summary>The notice that confirms the text is on the clipboard.</summary>
+    public const string CopiedNotice = "Copied";
+
     public void Close() => panel.Root.Hide();
+
+    /// <summary>Puts the shown text on the clipboard and says so with a notice; a clipboard that refused says nothing.</summary>
+    public void Copy(Scene scene)
+    {
+        if (PlatformServices.Clipboard(scene).SetText(panel.Text.Text))
+        {
+            NotificationManager.Instance.publishNotifcation(CopiedNotice);
+        }
+    }
 }

@@ -7,7 +7,8 @@ using Tolvi.Platform.Sharing;
 namespace Tolvi.Game.Screens.Share;
 
 /// <summary>
-/// The in-window share panel on a dimmed backdrop: the subject, the link to pass on and a Close button. The layout
+/// The in-window share panel on a dimmed backdrop: the subject, the link to pass on, a Copy button that
+/// puts the link on the clipboard and a Close button. The layout
 /// registers it as the scene's share sheet only when the host registered none, so a device's own sheet wins.
 /// </summary>
 public static class ShareScreenLayout
@@ -38,8 +39,12 @@ public static class ShareScreenLayout
 
         var panel = new ShareScreen { Root = root, Subject = subjectLabel, Text = linkLabel };
         var sheet = new InWindowShareSheet(panel);
+        var copy = card.CreateChild("ShareCopyButton");
+        copy.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(170f, 56f), new Vector2(-95f, -28f));
+        UiParts.TextButton(copy, "Copy", Palette.DragBlue, RgbaColor.White, 22f, () => sheet.Copy(scene));
+
         var close = card.CreateChild("ShareCloseButton");
-        close.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(200f, 56f), new Vector2(0f, -28f));
+        close.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(170f, 56f), new Vector2(95f, -28f));
         UiParts.TextButton(close, "Close", Palette.QuietButton, Palette.Slate, 22f, sheet.Close);
 
         if (scene.Services.TryGet<IShareSheet>() == null)
