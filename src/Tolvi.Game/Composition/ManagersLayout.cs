@@ -1,5 +1,6 @@
 using Tolvi.Engine.Audio;
 using Tolvi.Engine.Scenes;
+using Tolvi.Game.Calendar;
 using Tolvi.Game.Flow;
 using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
@@ -33,6 +34,7 @@ public static class ManagersLayout
         var tutorial = root.CreateChild("TutorialManager").AddBehaviour<TutorialManager>();
         var game = root.CreateChild("GameManager").AddBehaviour<GameManager>();
         var notifications = root.CreateChild("NotificationManager").AddBehaviour<NotificationManager>();
+        var calendar = root.CreateChild("CalendarManager").AddBehaviour<CalendarManager>();
 
         var soundObject = root.CreateChild("SoundAppManager");
         var sounds = soundObject.AddBehaviour<SoundAppManager>();
@@ -54,6 +56,7 @@ public static class ManagersLayout
             Game = game,
             Sounds = sounds,
             Notifications = notifications,
+            Calendar = calendar,
         };
     }
 

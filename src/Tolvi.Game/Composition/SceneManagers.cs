@@ -1,3 +1,4 @@
+using Tolvi.Game.Calendar;
 using Tolvi.Game.Flow;
 using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
@@ -25,4 +26,6 @@ public sealed class SceneManagers
     public required SoundAppManager Sounds { get; init; }
 
     public required NotificationManager Notifications { get; init; }
+
+    public required CalendarManager Calendar { get; init; }
 }
