@@ -6,8 +6,9 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
     public const string GameScene = "game";
     public const string ShowcaseScene = "showcase";
     public const string CrashScene = "crash";
+    public const string CalendarScene = "calendar";
 
-    /// <summary>Reads "--data DIR [--scene game|showcase|crash] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]".</summary>
+    /// <summary>Reads "--data DIR [--scene game|showcase|crash|calendar] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]".</summary>
     public static LaunchSettings Parse(string[] args)
     {
         string? data = null;
@@ -49,7 +50,7 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
             throw new ArgumentException("--data is required: the launcher never uses the player's folder.");
         }
 
-        if (scene is not (GameScene or ShowcaseScene or CrashScene))
+        if (scene is not (GameScene or ShowcaseScene or CrashScene or CalendarScene))
         {
             throw new ArgumentException($"Unknown scene {scene}");
         }

@@ -21,7 +21,7 @@ public static class DailyChallengeScreenLayout
     private const float CardWidth = 560f;
     private const float CardPadding = 20f;
     private const float CellSpacing = 8f;
-    private const float RowHeight = 62f;
+    private const float RowHeight = 66f;
     private const float GridTop = 176f;
     private const int MostRows = CalendarManager._totalDateNum / 7;
 
@@ -34,7 +34,8 @@ public static class DailyChallengeScreenLayout
 
         var gridHeight = (MostRows * RowHeight) + ((MostRows - 1) * CellSpacing);
         var card = root.CreateChild("CalendarCard");
-        card.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(CardWidth, GridTop + gridHeight + CardPadding), new Vector2(0f, 100f), new Vector2(0.5f, 0f));
+        // In the middle of the window, a little below it to leave the header room.
+        card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(CardWidth, GridTop + gridHeight + CardPadding), new Vector2(0f, 24f));
         UiParts.Panel(card, Palette.Card, 28f);
 
         var yearText = Stepper(card, "Year", 14f, 44f, 26f, Palette.Muted, Palette.QuietButton, Palette.Slate, calendar.PreviousYearButtonClicked, calendar.NextYearButtonClicked);
@@ -47,8 +48,8 @@ public static class DailyChallengeScreenLayout
         rows.Spacing = CellSpacing;
         rows.StretchChildWidth = true;
 
-        var note = root.CreateChild("CalendarNote");
-        note.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(CardWidth, 28f), new Vector2(0f, 100f + GridTop + gridHeight + CardPadding + 18f), new Vector2(0.5f, 0f));
+        var note = card.CreateChild("CalendarNote");
+        note.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(CardWidth, 28f), new Vector2(0f, 16f), new Vector2(0.5f, 0f));
         UiParts.Label(note, "Play today's challenge, or any earlier day of this month and the last", 17f, Palette.Muted);
 
         var (rowTemplate, cellTemplate) = Templates(scene);
