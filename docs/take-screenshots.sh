@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Refreshes the README's screenshots: runs the real game window under a private Xvfb, each shot on a fresh temporary
 # data folder (so the game starts as on a new install), presses the buttons a shot needs one after the other (one
-# press a second), and saves the frame shown at the end. Needs xvfb and xauth (apt-get install xvfb xauth).
+# press a second), and saves the frame shown at the end. The calendar is shot on its own launcher
+# scene, on a fixed day with today's shine in mid-sweep. Needs xvfb and xauth (apt-get install xvfb xauth).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build tests/Tolvi.Desktop.Launcher -c Release -v q -nologo >/dev/null
@@ -21,6 +22,13 @@ shot() {
   echo "docs/screenshots/$name.png"
 }
 
-shot first-start 120
-shot home 120 LanguageSaveButton
-shot game 240 LanguageSaveButton HardButton
+# A first start asks for sign-in over the language screen; the shots answer it first.
+shot first-start 120 SignInAcceptButton
+shot home 180 SignInAcceptButton LanguageSaveButton
+shot game 300 SignInAcceptButton LanguageSaveButton HardButton
+
+calendar_data=$(mktemp -d)
+xvfb-run -a -s "-screen 0 1280x1200x24" dotnet "$launcher" --data "$calendar_data" --scene calendar --frames 95 \
+  --screenshot docs/screenshots/calendar.png 2>/dev/null
+rm -rf "$calendar_data"
+echo "docs/screenshots/calendar.png"

@@ -6,12 +6,13 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
     public const string GameScene = "game";
     public const string ShowcaseScene = "showcase";
     public const string CrashScene = "crash";
+    public const string CalendarScene = "calendar";
 
     /// <summary>Frames between two presses, enough for a screen to open and a wait of 0.8 seconds to pass.</summary>
     public const int FramesPerPress = 60;
 
     /// <summary>
-    /// Reads "--data DIR [--scene game|showcase|crash] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
+    /// Reads "--data DIR [--scene game|showcase|crash|calendar] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
     /// [--press BUTTON]...": each press clicks the named button, one every <see cref="FramesPerPress"/> frames from
     /// frame <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game.
     /// </summary>
@@ -60,7 +61,7 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
             throw new ArgumentException("--data is required: the launcher never uses the player's folder.");
         }
 
-        if (scene is not (GameScene or ShowcaseScene or CrashScene))
+        if (scene is not (GameScene or ShowcaseScene or CrashScene or CalendarScene))
         {
             throw new ArgumentException($"Unknown scene {scene}");
         }

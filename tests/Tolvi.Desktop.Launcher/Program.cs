@@ -13,6 +13,7 @@ var options = new GameHostOptions
     {
         LaunchSettings.ShowcaseScene => Showcase.Build,
         LaunchSettings.CrashScene => CrashScene.Build,
+        LaunchSettings.CalendarScene => CalendarScene.Build,
         _ => GameSceneLayout.Build,
     },
     UseSoundDevice = settings.Sound,
@@ -61,7 +62,7 @@ return GameRunner.Run(options, game =>
         Add("particles", drawn.Particles);
         Add("shines", drawn.Shines);
         Add("steadyDrawAllocatedBytes", steadyAllocated);
-        foreach (var name in Showcase.MeasuredObjects)
+        foreach (var name in Showcase.MeasuredObjects.Concat(CalendarScene.MeasuredObjects))
         {
             if (g.Scene.Find(name) is { } found)
             {

@@ -140,4 +140,6 @@ public sealed class WindowRun : IDisposable
     public static string GameScene => LaunchSettings.GameScene;
 
     public static string CrashScene => LaunchSettings.CrashScene;
+
+    public static string CalendarScene => LaunchSettings.CalendarScene;
 }

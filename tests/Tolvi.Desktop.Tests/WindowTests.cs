@@ -52,6 +52,30 @@ public sealed class WindowTests
     }
 
     [SkippableFact]
+    public void The_calendar_draws_today_gold_the_days_to_play_blue_and_the_later_days_grey_and_allocates_nothing()
+    {
+        Skip.If(display.Display == null, display.Unavailable);
+        using var run = WindowRun.Start(display.Display!, WindowRun.CalendarScene, 120);
+
+        var shot = run.AssertCleanRun();
+
+        Assert.Equal(0, run.Number("steadyDrawAllocatedBytes"));
+        var today = run.RegionOf(Launcher.CalendarScene.TodayCell).Inset(6);
+        Assert.True(shot.Count(today, p => p.R > 200 && p.G > 150 && p.B < 150) > today.Width * today.Height / 3, "today's cell is not gold");
+
+        // A day to play, the played one too, is a pale blue tile; a later day keeps next to no colour.
+        foreach (var day in new[] { Launcher.CalendarScene.PlayableCell, Launcher.CalendarScene.PlayedCell })
+        {
+            var cell = run.RegionOf(day).Inset(6);
+            Assert.True(shot.Count(cell, p => p.B - p.R > 20) > cell.Width * cell.Height / 2, $"{day} is not a blue tile");
+        }
+
+        var later = run.RegionOf(Launcher.CalendarScene.LaterCell).Inset(2);
+        Assert.Equal(0, shot.Count(later, p => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 40));
+        Assert.True(shot.Count(later, p => p.R < 200) > 0, "the later day's number is not drawn");
+    }
+
+    [SkippableFact]
     public void The_music_loops_and_effects_play_on_the_sound_device()
     {
         Skip.If(display.Display == null, display.Unavailable);

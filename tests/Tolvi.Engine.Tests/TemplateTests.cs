@@ -61,6 +61,42 @@ public class TemplateTests
         Assert.NotNull(game.Scene.Find("template"));
     }
 
+    [Fact]
+    public void A_button_bound_to_its_own_template_calls_the_copy_and_a_button_bound_elsewhere_keeps_its_target()
+    {
+        SceneObject template = null!;
+        SceneObject board = null!;
+        Counter outside = null!;
+        using var game = HeadlessGame.Start(scene =>
+        {
+            board = scene.CreateObject("board");
+            outside = scene.CreateObject("manager").AddBehaviour<Counter>();
+            var templates = scene.CreateObject("templates");
+            templates.Hide();
+            template = templates.CreateChild("cell");
+            var own = template.AddBehaviour<Counter>();
+            var label = template.CreateChild("label").AddBehaviour<Counter>();
+            template.AddBehaviour<Button>().Pressed = own.Count;
+            var both = template.CreateChild("both");
+            both.AddBehaviour<Button>().Pressed = (Action)label.Count + outside.Count;
+        });
+
+        var copy = game.Scene.CopyTemplate(template, board);
+        copy.GetBehaviour<Button>()!.Click();
+        copy.FindInSubtree("both")!.GetBehaviour<Button>()!.Click();
+
+        Assert.Equal(1, copy.GetBehaviour<Counter>()!.Times);
+        Assert.Equal(1, copy.FindInSubtree("label")!.GetBehaviour<Counter>()!.Times);
+        Assert.Equal(1, outside.Times);
+        Assert.Equal(0, template.GetBehaviour<Counter>()!.Times);
+        Assert.Equal(0, template.FindInSubtree("label")!.GetBehaviour<Counter>()!.Times);
+
+        // The template's own button still calls the template.
+        template.GetBehaviour<Button>()!.Click();
+        Assert.Equal(1, template.GetBehaviour<Counter>()!.Times);
+        Assert.Equal(1, copy.GetBehaviour<Counter>()!.Times);
+    }
+
     private static (SceneObject Template, SceneObject Board) BuildTileTemplate(Scene scene)
     {
         var board = scene.CreateObject("board");
@@ -74,6 +110,13 @@ public class TemplateTests
         tile.Letter = letter;
         tile.Board = board;
         return (template, board);
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Times { get; private set; }
+
+        public void Count() => Times++;
     }
 
     private sealed class TileLike : Behaviour

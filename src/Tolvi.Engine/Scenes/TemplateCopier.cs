@@ -5,8 +5,10 @@ namespace Tolvi.Engine.Scenes;
 
 /// <summary>
 /// Makes a deep copy of a template: every object of its subtree with its name, shown state, layout, scale and
-/// behaviours. A behaviour's fields are copied; fields that point into the template are pointed at the copy.
-/// The copies' behaviours are created after the whole copy is in place, in the template's order.
+/// behaviours. A behaviour's fields are copied; fields that point into the template are pointed at the copy, and
+/// so are actions bound to an operation of a behaviour in the template (a cell's button calling its own cell's
+/// handler calls the copy's). The copies' behaviours are created after the whole copy is in place, in the
+/// template's order.
 /// </summary>
 internal static class TemplateCopier
 {
@@ -67,11 +69,37 @@ internal static class TemplateCopier
         for (var i = 0; i < fields.Length; i++)
         {
             var value = fields[i].GetValue(copy);
-            if (value != null && map.TryGetValue(value, out var replacement))
+            if (value is Delegate action)
+            {
+                if (RemapAction(action, map) is { } remapped)
+                {
+                    fields[i].SetValue(copy, remapped);
+                }
+            }
+            else if (value != null && map.TryGetValue(value, out var replacement))
             {
                 fields[i].SetValue(copy, replacement);
             }
         }
+    }
+
+    // An action whose calls go to behaviours of the template, rebound to their copies; none when no call does.
+    // Calls to anything else (a manager, a closure) are kept as they are.
+    private static Delegate? RemapAction(Delegate action, Dictionary<object, object> map)
+    {
+        var calls = action.GetInvocationList();
+        var changed = false;
+        for (var i = 0; i < calls.Length; i++)
+        {
+            var target = calls[i].Target;
+            if (target != null && map.TryGetValue(target, out var replacement))
+            {
+                calls[i] = Delegate.CreateDelegate(action.GetType(), replacement, calls[i].Method);
+                changed = true;
+            }
+        }
+
+        return changed ? Delegate.Combine(calls) : null;
     }
 
     private static FieldInfo[] FindReferenceFields(Type type)
@@ -81,7 +109,9 @@ internal static class TemplateCopier
         {
             foreach (var field in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (typeof(SceneObject).IsAssignableFrom(field.FieldType) || typeof(Behaviour).IsAssignableFrom(field.FieldType))
+                if (typeof(SceneObject).IsAssignableFrom(field.FieldType)
+                    || typeof(Behaviour).IsAssignableFrom(field.FieldType)
+                    || typeof(Delegate).IsAssignableFrom(field.FieldType))
                 {
                     found.Add(field);
                 }

@@ -44,7 +44,7 @@ public static class GameSceneLayout
         var gameCenter = GameCenterScreenLayout.Build(scene, game, managers.PlayServices);
         var shop = ShopScreenLayout.Build(scene, game);
         var play = PlayScreenLayout.Build(scene, rowTemplate, tileTemplate);
-        var calendar = DailyChallengeScreenLayout.Build(scene, game);
+        var calendar = DailyChallengeScreenLayout.Build(scene, game, managers.Calendar);
         var language = LanguageScreenLayout.Build(scene);
         ShareScreenLayout.Build(scene);
         LeaderboardsScreenLayout.Build(scene);
@@ -79,6 +79,13 @@ public static class GameSceneLayout
         // Both switches start off here; the sound holder turns on those that are saved on when it starts.
         game.BGMStatus = 0;
         game.SFXStatus = 0;
+
+        var days = managers.Calendar;
+        days.yearText = calendar.YearText;
+        days.monthText = calendar.MonthText;
+        days.CalendarPanel = calendar.CalendarPanel;
+        days.CalendarDayRow = calendar.DayRowTemplate;
+        days.CalendarDayItemButton = calendar.DayCellTemplate;
 
         managers.Points.pointsText = play.PointsText;
         managers.Points.pointsOnHome = home.PointsOnHome;

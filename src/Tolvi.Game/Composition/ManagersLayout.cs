@@ -1,5 +1,6 @@
 using Tolvi.Engine.Audio;
 using Tolvi.Engine.Scenes;
+using Tolvi.Game.Calendar;
 using Tolvi.Game.Flow;
 using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
@@ -33,6 +34,7 @@ public static class ManagersLayout
         var tutorial = root.CreateChild("TutorialManager").AddBehaviour<TutorialManager>();
         var game = root.CreateChild("GameManager").AddBehaviour<GameManager>();
         var notifications = root.CreateChild("NotificationManager").AddBehaviour<NotificationManager>();
+        var calendar = root.CreateChild("CalendarManager").AddBehaviour<CalendarManager>();
 
         var push = root.CreateChild("PushNotificationController").AddBehaviour<PushNotificationController>();
         push.storeHost = ServicesConfiguration.StoreHost;
@@ -59,6 +61,7 @@ public static class ManagersLayout
             Sounds = sounds,
             Notifications = notifications,
             Push = push,
+            Calendar = calendar,
         };
     }
 

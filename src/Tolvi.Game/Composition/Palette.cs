@@ -42,6 +42,12 @@ public static class Palette
     /// <summary>A chosen row of a list, on the card.</summary>
     public static readonly RgbaColor ChosenRow = RgbaColor.FromHex("#E3EEFB");
 
+    /// <summary>A calendar day: a pale blue tile, which the greyscale of a day that cannot be played turns near white.</summary>
+    public static readonly RgbaColor CalendarDay = RgbaColor.FromHex("#DCEAFB");
+
+    /// <summary>A calendar day's number: 4.6:1 on its tile, a blurred mid grey once greyed.</summary>
+    public static readonly RgbaColor CalendarDayInk = RgbaColor.FromHex("#1565C0");
+
     public static readonly RgbaColor QuietButton = RgbaColor.FromHex("#ECEFF1");
     public static readonly RgbaColor Dim = new(0.08f, 0.1f, 0.12f, 0.6f);
     public static readonly RgbaColor Clear = RgbaColor.Transparent;

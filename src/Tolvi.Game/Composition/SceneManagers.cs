@@ -1,3 +1,4 @@
+using Tolvi.Game.Calendar;
 using Tolvi.Game.Flow;
 using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
@@ -27,4 +28,6 @@ public sealed class SceneManagers
     public required NotificationManager Notifications { get; init; }
 
     public required PushNotificationController Push { get; init; }
+
+    public required CalendarManager Calendar { get; init; }
 }

@@ -69,10 +69,10 @@ public static class UiParts
     }
 
     /// <summary>
-    /// A full-window menu screen on the paper colour with a header: a round back button at the left and the title
-    /// in the middle. Built hidden; the game manager shows it.
+    /// A full-window menu screen on the paper colour with a header: a round back button at the left (an arrow unless
+    /// told otherwise) and the title in the middle. Built hidden; the game manager shows it.
     /// </summary>
-    public static SceneObject MenuScreen(Scene scene, string name, string title, string backButtonName, Action back)
+    public static SceneObject MenuScreen(Scene scene, string name, string title, string backButtonName, Action back, string backSprite = "arrow-left")
     {
         var root = scene.CreateObject(name);
         root.Layout.Stretch();
@@ -85,7 +85,7 @@ public static class UiParts
         header.Layout.Pivot = new Vector2(0.5f, 0f);
         header.Layout.Size = new Vector2(-32f, 56f);
         header.Layout.Position = new Vector2(0f, 20f);
-        var backButton = RoundIconButton(header, backButtonName, "BackIcon", "arrow-left", 52f, Palette.Card, Palette.Slate, back, out _);
+        var backButton = RoundIconButton(header, backButtonName, "BackIcon", backSprite, 52f, Palette.Card, Palette.Slate, back, out _);
         backButton.Layout.Anchor(new Vector2(0f, 0.5f), new Vector2(52f, 52f), default, new Vector2(0f, 0.5f));
         var heading = header.CreateChild("Title");
         heading.Layout.Stretch(64f, 0f, 64f, 0f);

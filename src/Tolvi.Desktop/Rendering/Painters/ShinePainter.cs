@@ -8,6 +8,9 @@ namespace Tolvi.Desktop.Rendering.Painters;
 /// <summary>
 /// A light band across the object's image, drawn only where the image itself is (its shape is first marked as a
 /// mask), so rounded corners and sprite outlines keep their edges. Without an image there is nothing to shine on.
+/// The band lies across the effect's rotation and travels along it, from just before the effect's area to just
+/// past it, as the effect's clock moves its factor from 0 to 1; the area is the object's rectangle, or the image
+/// itself when the effect is fitted to the graphic. Brightness is the light at the band's core; gloss adds to it.
 /// </summary>
 internal sealed class ShinePainter : WidgetPainter<ShineEffect>
 {
@@ -29,15 +32,16 @@ internal sealed class ShinePainter : WidgetPainter<ShineEffect>
             return;
         }
 
-        var area = imageShape.Area(image, rect, context, out var radius, out var sprite);
-        if (area.Width <= 0f || area.Height <= 0f)
+        var shape = imageShape.Area(image, rect, context, out var radius, out var sprite);
+        var area = shine.EffectAreaIsRectangle ? context.Transform.Apply(rect) : shape;
+        if (shape.Width <= 0f || shape.Height <= 0f || area.Width <= 0f || area.Height <= 0f)
         {
             return;
         }
 
         var list = context.DrawList;
         list.BeginMask();
-        imageShape.Add(context, area, radius, sprite, Color.White);
+        imageShape.Add(context, shape, radius, sprite, Color.White);
 
         // The band moves along its direction from just before the image to just past it.
         var radians = MathHelper.ToRadians(shine.Rotation);
@@ -48,7 +52,7 @@ internal sealed class ShinePainter : WidgetPainter<ShineEffect>
         var centre = area.Centre + (direction * travel);
         var length = MathF.Sqrt((area.Width * area.Width) + (area.Height * area.Height));
         var band = shapes.Band(shine.Softness);
-        var alpha = Math.Clamp(0.45f * shine.Brightness * (0.6f + (0.4f * Math.Clamp(shine.Gloss, 0f, 1f))), 0f, 0.9f);
+        var alpha = Math.Clamp(shine.Brightness * (1f + (2f * Math.Clamp(shine.Gloss, 0f, 1f))), 0f, 0.8f);
         list.BeginMasked();
         list.AddSprite(
             band,

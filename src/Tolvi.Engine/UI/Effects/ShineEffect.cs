@@ -12,19 +12,25 @@ public sealed class ShineEffect : Behaviour
     /// <summary>Where the band is, 0 (before the object) to 1 (past it); set by <see cref="Evaluate"/> or by hand.</summary>
     public float EffectFactor { get; set; }
 
-    /// <summary>Angle of the band, in degrees.</summary>
+    /// <summary>
+    /// The direction the band travels, in degrees anticlockwise from rightwards; the band lies across it (0 sweeps
+    /// an upright band from left to right, 90 a level band from bottom to top).
+    /// </summary>
     public float Rotation { get; set; } = 135f;
 
     /// <summary>Width of the band as a fraction of the object.</summary>
     public float Width { get; set; } = 0.25f;
 
+    /// <summary>How much of the band fades out towards its sides, 0 (a hard-edged band) to 1.</summary>
     public float Softness { get; set; } = 1f;
 
+    /// <summary>The light the band adds at its core, 0 to 1.</summary>
     public float Brightness { get; set; } = 1f;
 
+    /// <summary>How glossy the surface is, 0 to 1: a glossier one catches more of the light.</summary>
     public float Gloss { get; set; } = 1f;
 
-    /// <summary>Whether the band sweeps across the object's rectangle only or across the whole area it draws in.</summary>
+    /// <summary>Whether the band sweeps across the object's rectangle (true) or is fitted to the image the object draws (false).</summary>
     public bool EffectAreaIsRectangle { get; set; } = true;
 
     public bool Play { get; set; } = true;
