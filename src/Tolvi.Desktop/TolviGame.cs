@@ -8,10 +8,14 @@ using Tolvi.Engine.Audio;
 using Tolvi.Engine.Data;
 using Tolvi.Engine.Logging;
 using Tolvi.Engine.Scenes;
+using Tolvi.Platform.Ads;
 using Tolvi.Platform.Analytics;
+using Tolvi.Platform.DeepLinks;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
+using Tolvi.Platform.Local.Ads;
 using Tolvi.Platform.Local.Analytics;
+using Tolvi.Platform.Local.DeepLinks;
 using Tolvi.Platform.Local.GameServices;
 using Tolvi.Platform.Local.Links;
 using Tolvi.Platform.Local.Network;
@@ -196,8 +200,10 @@ public sealed partial class TolviGame : XnaGame
             ScreenHeight = client.Height,
         });
         scene.MakeCurrent();
-        RegisterLocalServices(scene);
         options.BuildLayout(scene);
+
+        // After the layout, which registers the in-window screens that some stand-ins draw through.
+        RegisterLocalServices(scene);
         scene.Begin();
     }
 
@@ -207,6 +213,7 @@ public sealed partial class TolviGame : XnaGame
     /// <summary>
     /// The desktop stand-ins for the phone's outside services: they log what the game asks of them, and links open
     /// in the desktop's browser. The desktop has no share sheet: the game shows its own share panel in the window.
+    /// The house adverts are drawn by the game's own advert screens; a scene without them (the showcase) gets none.
     /// </summary>
     private void RegisterLocalServices(Scene target)
     {
@@ -214,6 +221,15 @@ public sealed partial class TolviGame : XnaGame
         target.Services.Register<IAnalyticsClient>(new LoggingAnalyticsClient(log));
         target.Services.Register<INetworkReachability>(new SystemNetworkReachability());
         target.Services.Register<IUrlOpener>(new SystemUrlOpener(log));
+        target.Services.Register<IDeepLinkClient>(new LocalDeepLinkClient());
+        var services = target.Services;
+        if (services.TryGet<IBannerStrip>() is { } strip
+            && services.TryGet<IInterstitialScreen>() is { } interstitial
+            && services.TryGet<IRewardedAdScreen>() is { } rewarded
+            && services.TryGet<IMediationTestScreen>() is { } testScreen)
+        {
+            services.Register<IAdsClient>(new LocalAdsClient(log, target.Post, strip, interstitial, rewarded, testScreen));
+        }
     }
 
     protected override void Update(GameTime gameTime)

@@ -1,7 +1,10 @@
 using System.Numerics;
+using Tolvi.Game.Screens.AgeConsent;
+using Tolvi.Game.Screens.ClaimReward;
 using Tolvi.Game.Screens.DailyChallenge;
 using Tolvi.Game.Screens.GameCenter;
 using Tolvi.Game.Screens.Home;
+using Tolvi.Game.Screens.HouseAdverts;
 using Tolvi.Game.Screens.Language;
 using Tolvi.Game.Screens.Notice;
 using Tolvi.Game.Screens.Play;
@@ -15,8 +18,9 @@ namespace Tolvi.Game.Composition;
 /// <summary>
 /// Lays out the game scene, as a scene file would: every manager, template and screen, with their fields set.
 /// The order in which objects are created here is the scene order in which they are created and started, and the
-/// order in which screens are drawn: the main screens first, then the calendar, the language screen and the share
-/// panel that show over them, and the notice banner over everything.
+/// order in which screens are drawn: the main screens first, the advert banner and the claim-reward panel over
+/// them, then the calendar, the language screen and the share panel, the full-screen adverts, the consent screen
+/// that shows at start, and the notice banner over everything.
 /// </summary>
 public static class GameSceneLayout
 {
@@ -37,11 +41,34 @@ public static class GameSceneLayout
         var home = HomeScreenLayout.Build(scene, game);
         var settings = SettingsScreenLayout.Build(scene, game);
         var gameCenter = GameCenterScreenLayout.Build(scene, game);
-        var shop = ShopScreenLayout.Build(scene, game);
+        var shop = ShopScreenLayout.Build(scene, game, managers.Ads);
         var play = PlayScreenLayout.Build(scene, rowTemplate, tileTemplate);
+
+        // The banner keeps its height free at the bottom of the main screens while it shows.
+        var bannerSpace = new BannerSpace();
+        bannerSpace.Add(home.Root);
+        bannerSpace.Add(settings.Root);
+        bannerSpace.Add(gameCenter.Root);
+        bannerSpace.Add(shop.Root);
+        bannerSpace.Add(play.Root);
+        bannerSpace.AddBoard(play.Board);
+        AdBannerLayout.Build(scene, managers.Ads, bannerSpace);
+        var claim = ClaimRewardLayout.Build(scene, managers.Ads);
+
         var calendar = DailyChallengeScreenLayout.Build(scene, game);
         var language = LanguageScreenLayout.Build(scene);
         ShareScreenLayout.Build(scene);
+
+        // The house adverts' screens, over every panel: the desktop's ads client draws through them.
+        InterstitialLayout.Build(scene);
+        RewardedAdLayout.Build(scene);
+        AdTestScreenLayout.Build(scene);
+
+        // Shown at every start, over everything but the notice banner.
+        var consentScreen = AgeConsentScreenLayout.Build(scene, managers.Consent, game);
+        managers.Consent.ageVerificationScreen = consentScreen.Root;
+        managers.Consent.ageSlider = consentScreen.AgeSlider;
+        managers.Consent.ageSeleccted = consentScreen.AgeSelected;
 
         // Built last, so the banner is drawn over every screen.
         var banner = NoticeBannerLayout.Build(scene);
@@ -68,6 +95,9 @@ public static class GameSceneLayout
         // Both switches start off here; the sound holder turns on those that are saved on when it starts.
         game.BGMStatus = 0;
         game.SFXStatus = 0;
+
+        managers.Ads.claimReward = claim.Root;
+        managers.Ads.rewardAmountText = claim.RewardAmountText;
 
         managers.Points.pointsText = play.PointsText;
         managers.Points.pointsOnHome = home.PointsOnHome;

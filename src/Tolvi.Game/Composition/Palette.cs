@@ -42,6 +42,12 @@ public static class Palette
     /// <summary>A chosen row of a list, on the card.</summary>
     public static readonly RgbaColor ChosenRow = RgbaColor.FromHex("#E3EEFB");
 
+    /// <summary>Behind a full-screen house advert: a deep slate, so the card and its picture stand out.</summary>
+    public static readonly RgbaColor AdBackdrop = RgbaColor.FromHex("#1C262B");
+
+    /// <summary>The thin rule along the top of the advert banner, a shade darker than the paper.</summary>
+    public static readonly RgbaColor AdRule = RgbaColor.FromHex("#D5CCBA");
+
     public static readonly RgbaColor QuietButton = RgbaColor.FromHex("#ECEFF1");
     public static readonly RgbaColor Dim = new(0.08f, 0.1f, 0.12f, 0.6f);
     public static readonly RgbaColor Clear = RgbaColor.Transparent;

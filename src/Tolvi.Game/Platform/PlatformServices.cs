@@ -1,4 +1,6 @@
+using Tolvi.Platform.Ads;
 using Tolvi.Platform.Analytics;
+using Tolvi.Platform.DeepLinks;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
 using Tolvi.Platform.Network;
@@ -27,4 +29,10 @@ public static class PlatformServices
 
     public static IUrlOpener UrlOpener(Scene scene) =>
         scene.Services.TryGet<IUrlOpener>() ?? new NullUrlOpener();
+
+    public static IAdsClient Ads(Scene scene) =>
+        scene.Services.TryGet<IAdsClient>() ?? new NullAdsClient();
+
+    public static IDeepLinkClient DeepLinks(Scene scene) =>
+        scene.Services.TryGet<IDeepLinkClient>() ?? new NullDeepLinkClient();
 }

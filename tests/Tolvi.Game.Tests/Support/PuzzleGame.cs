@@ -80,7 +80,8 @@ internal sealed class PuzzleGame : IDisposable
 
     /// <summary>
     /// Starts the game as a player would, on the home screen with the saved language's levels. Unless told
-    /// otherwise a language was chosen before, so the language screen does not open over the home screen.
+    /// otherwise a language was chosen before, so the language screen does not open over the home screen, and the
+    /// consent screen that shows at every start is accepted at the age it starts at.
     /// </summary>
     public static PuzzleGame Launch(
         int screenWidth = 600,
@@ -89,7 +90,8 @@ internal sealed class PuzzleGame : IDisposable
         float frameSeconds = 1f / 60f,
         Dictionary<string, string>? files = null,
         bool tutorialDone = false,
-        bool languageChosen = true)
+        bool languageChosen = true,
+        bool consentAccepted = true)
     {
         var store = new MemoryPreferenceStore();
         if (tutorialDone)
@@ -122,6 +124,11 @@ internal sealed class PuzzleGame : IDisposable
                 FrameSeconds = frameSeconds,
                 DataFiles = files ?? new Dictionary<string, string>(),
             });
+        if (consentAccepted)
+        {
+            game.Click("AcceptButton");
+        }
+
         return new PuzzleGame(game, store, services, analytics, network);
     }
 

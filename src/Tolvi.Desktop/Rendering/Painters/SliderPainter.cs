@@ -23,7 +23,7 @@ internal sealed class SliderPainter : WidgetPainter<Slider>
         }
 
         var list = context.DrawList;
-        var knob = area.Height * 0.8f;
+        var knob = area.Height * Slider.KnobShare;
         var trackHeight = MathF.Max(4f, area.Height * 0.28f);
         var track = new RectangleF(area.X + (knob / 2f), area.Centre.Y - (trackHeight / 2f), MathF.Max(0f, area.Width - knob), trackHeight);
         var filled = track.Width * Math.Clamp(slider.NormalizedValue, 0f, 1f);
