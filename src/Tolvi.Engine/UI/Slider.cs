@@ -21,6 +21,12 @@ public sealed class Slider : Behaviour, IPointerTarget
 
     public bool WholeNumbers { get; set; }
 
+    /// <summary>The track's colour beyond the value.</summary>
+    public RgbaColor TrackColor { get; set; } = RgbaColor.FromHex("#E4DACB");
+
+    /// <summary>The colour of the track up to the value and of the knob's rim.</summary>
+    public RgbaColor FillColor { get; set; } = RgbaColor.FromHex("#E0915A");
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>True while the pointer that went down on the slider has not come up.</summary>

@@ -45,6 +45,9 @@ public static class Palette
     /// <summary>Behind a full-screen house advert: a deep slate, so the card and its picture stand out.</summary>
     public static readonly RgbaColor AdBackdrop = RgbaColor.FromHex("#1C262B");
 
+    /// <summary>Plates that sit on the advert backdrop, like the countdown to the close button.</summary>
+    public static readonly RgbaColor AdPlate = new(1f, 1f, 1f, 0.12f);
+
     /// <summary>The thin rule along the top of the advert banner, a shade darker than the paper.</summary>
     public static readonly RgbaColor AdRule = RgbaColor.FromHex("#D5CCBA");
 

@@ -9,6 +9,6 @@ public static class HouseAdverts
     [
         new("A new puzzle every day", "Open the daily challenge and fill your calendar", "calendar"),
         new("Five languages to play", "Find the words in Shona, Ndebele, Swahili, Sesotho and English", "globe"),
-        new("Double coins today", "A daily challenge pays twice the coins of a random puzzle", "coins"),
+        new("Double coins, every day", "A daily challenge pays twice the coins of a random puzzle", "coins"),
     ];
 }

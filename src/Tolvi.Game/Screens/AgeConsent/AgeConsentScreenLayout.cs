@@ -38,7 +38,7 @@ public static class AgeConsentScreenLayout
 
         var why = card.CreateChild("ConsentWhy");
         why.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(392f, 54f), new Vector2(0f, 78f), new Vector2(0.5f, 0f));
-        UiParts.Label(why, "Your age decides which adverts the game may show you.", 19f, Palette.Muted).WordWrap = true;
+        UiParts.Label(why, "Your age decides which adverts you may see.", 19f, Palette.Muted).WordWrap = true;
 
         var age = card.CreateChild("ageSeleccted");
         age.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(200f, 76f), new Vector2(0f, 140f), new Vector2(0.5f, 0f));
@@ -54,6 +54,8 @@ public static class AgeConsentScreenLayout
         slider.MinValue = YoungestAge;
         slider.MaxValue = OldestAge;
         slider.WholeNumbers = true;
+        slider.FillColor = Palette.DragBlue;
+        slider.TrackColor = Palette.ChosenRow;
         slider.Value = StartingAge;
 
         EndMark(card, "ConsentYoungest", "0", -180f);

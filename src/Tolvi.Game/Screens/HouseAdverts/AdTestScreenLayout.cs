@@ -19,8 +19,8 @@ public static class AdTestScreenLayout
         var root = UiParts.MenuScreen(scene, "AdTestScreen", "Advert test screen", "AdTestScreenCloseButton", () => screen?.Close());
         root.GetBehaviour<Image>()!.BlocksPointer = true;
 
-        var adapters = Card(root, "AdTestAdapters", "Mediation", 96f, 250f);
-        var units = Card(root, "AdTestUnits", "Advert units", 370f, 250f);
+        var adapters = Card(root, "AdTestAdapters", "Mediation", 96f, 176f);
+        var units = Card(root, "AdTestUnits", "Advert units", 296f, 300f);
         screen = new InWindowAdTestScreen(root, adapters, units);
         scene.Services.Register<IMediationTestScreen>(screen);
         return screen;

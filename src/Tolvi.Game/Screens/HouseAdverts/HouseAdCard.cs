@@ -25,7 +25,7 @@ internal sealed class HouseAdCard
     public static HouseAdCard Build(SceneObject parent, string prefix, Vector2 offset)
     {
         var card = parent.CreateChild(prefix + "Card");
-        card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(440f, 420f), offset);
+        card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(440f, 392f), offset);
         UiParts.Panel(card, Palette.Card, 28f);
 
         var disc = card.CreateChild(prefix + "PictureDisc");
@@ -34,12 +34,12 @@ internal sealed class HouseAdCard
         var picture = UiParts.Icon(disc, prefix + "Picture", "calendar", 68f, RgbaColor.White, new Vector2(0.5f, 0.5f));
 
         var headline = card.CreateChild(prefix + "Headline");
-        headline.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(384f, 84f), new Vector2(0f, 196f), new Vector2(0.5f, 0f));
+        headline.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(384f, 80f), new Vector2(0f, 192f), new Vector2(0.5f, 0f));
         var headlineLabel = UiParts.Label(headline, string.Empty, 32f, Palette.Slate, FontStyle.Bold);
         headlineLabel.WordWrap = true;
 
         var body = card.CreateChild(prefix + "Body");
-        body.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(360f, 80f), new Vector2(0f, 288f), new Vector2(0.5f, 0f));
+        body.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(360f, 72f), new Vector2(0f, 272f), new Vector2(0.5f, 0f));
         var bodyLabel = UiParts.Label(body, string.Empty, 21f, Palette.Muted);
         bodyLabel.WordWrap = true;
 

@@ -7,10 +7,13 @@ namespace Tolvi.Game.Screens.HouseAdverts;
 
 /// <summary>
 /// The ads client's test screen in the window: the mediation adapters and their states, the consent given to the
-/// mediation network, the test devices and every advert unit asked for, until the tester closes it.
+/// mediation network, the test devices and the advert units asked for latest, until the tester closes it.
 /// </summary>
 public sealed class InWindowAdTestScreen(SceneObject root, TextLabel adapters, TextLabel units) : IMediationTestScreen
 {
+    // Each start of the adverts asks for three more; the card has room for the latest four starts.
+    private const int UnitsShown = 12;
+
     public void Show(MediationTestReport report)
     {
         var text = new StringBuilder();
@@ -35,7 +38,7 @@ public sealed class InWindowAdTestScreen(SceneObject root, TextLabel adapters, T
         adapters.Text = text.ToString();
 
         text.Clear();
-        foreach (var unit in report.AdUnits)
+        foreach (var unit in report.AdUnits.Skip(Math.Max(0, report.AdUnits.Count - UnitsShown)))
         {
             text.Append(unit.Format).Append("  ").Append(unit.AdUnitId).Append("  ").Append(unit.State).Append('\n');
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
+using Tolvi.Game.Composition;
 using Tolvi.Platform.Ads;
 
 namespace Tolvi.Game.Screens.HouseAdverts;
@@ -66,6 +67,9 @@ public sealed class InWindowRewardedAd : Behaviour, IRewardedAdScreen
 
         var done = 1f - Math.Clamp(playback.SecondsLeft / countdownLength, 0f, 1f);
         progressFill.Layout.AnchorMax = new Vector2(done, 1f);
-        statusText.Text = playback.CountdownOver ? earnedText : RewardIn.For(playback.SecondsLeft);
+        var earned = playback.CountdownOver;
+        statusText.Text = earned ? earnedText : RewardIn.For(playback.SecondsLeft);
+        statusText.Color = earned ? Palette.Gold : Palette.Faint;
+        statusText.Style = earned ? FontStyle.Bold : FontStyle.Normal;
     }
 }

@@ -25,7 +25,7 @@ public static class InterstitialLayout
 
         var countdown = root.CreateChild("AdInterstitialCountdown");
         countdown.Layout.Anchor(new Vector2(1f, 0f), new Vector2(132f, 40f), new Vector2(-24f, 22f));
-        UiParts.Panel(countdown, Palette.Slate, 20f);
+        UiParts.Panel(countdown, Palette.AdPlate, 20f);
         var countdownText = UiParts.FillLabel(countdown, "AdInterstitialCountdownText", string.Empty, 18f, RgbaColor.White, FontStyle.Bold);
 
         var close = UiParts.RoundIconButton(root, "AdInterstitialCloseButton", "AdInterstitialCloseIcon", "close", 52f, Palette.Card, Palette.Slate, screen.CloseAdvert, out _);

@@ -13,7 +13,7 @@ namespace Tolvi.Game.Screens.HouseAdverts;
 /// </summary>
 public static class RewardedAdLayout
 {
-    private const float BarWidth = 400f;
+    private const float BarWidth = 360f;
 
     public static InWindowRewardedAd Build(Scene scene)
     {
@@ -29,15 +29,14 @@ public static class RewardedAdLayout
 
         screen.card = HouseAdCard.Build(root, "AdRewarded", new Vector2(0f, -70f));
 
-        var offer = root.CreateChild("AdRewardedOffer");
-        offer.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, 36f), new Vector2(0f, 184f));
-        UiParts.Icon(offer, "AdRewardedCoin", "coins", 28f, Palette.Gold, new Vector2(0f, 0.5f), new Vector2(14f, 0f));
-        var offerLabel = offer.CreateChild("AdRewardedOfferText");
-        offerLabel.Layout.Stretch(36f, 0f, 0f, 0f);
-        screen.offerText = UiParts.Label(offerLabel, string.Empty, 22f, RgbaColor.White, FontStyle.Bold);
+        var offer = root.CreateChild("AdRewardedOfferText");
+        offer.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(BarWidth + 40f, 36f), new Vector2(0f, 170f));
+        screen.offerText = UiParts.Label(offer, string.Empty, 22f, RgbaColor.White, FontStyle.Bold);
 
+        // The bar runs towards the coins it pays.
         var track = root.CreateChild("AdRewardedProgress");
-        track.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, 12f), new Vector2(0f, 226f));
+        track.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, 12f), new Vector2(-20f, 214f));
+        UiParts.Icon(track, "AdRewardedCoin", "coins", 30f, Palette.Gold, new Vector2(1f, 0.5f), new Vector2(26f, 0f));
         UiParts.Panel(track, Palette.Slate, 6f);
         var fill = track.CreateChild("AdRewardedProgressFill");
         fill.Layout.AnchorMin = Vector2.Zero;
@@ -48,7 +47,7 @@ public static class RewardedAdLayout
         screen.progressFill = fill;
 
         var status = root.CreateChild("AdRewardedStatus");
-        status.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(BarWidth, 30f), new Vector2(0f, 262f));
+        status.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(BarWidth + 40f, 30f), new Vector2(0f, 252f));
         screen.statusText = UiParts.Label(status, string.Empty, 19f, Palette.Faint);
 
         scene.Services.Register<IRewardedAdScreen>(screen);
