@@ -159,22 +159,28 @@ public sealed class AdsControl : Behaviour
     public void HandleRewardedAdLoaded(object? sender, EventArgs args) =>
         Scene.Log.Write("HandleRewardedAdLoaded event received");
 
-    public void HandleRewardedAdFailedToLoad(object? sender, AdError error) =>
-        Scene.Log.Write("HandleRewardedAdFailedToLoad event received with message: " + LogText.Escape(error.Message));
+    public void HandleRewardedAdFailedToLoad(object? sender, AdError? error) =>
+        Scene.Log.Write("HandleRewardedAdFailedToLoad event received with message: " + LogText.Escape(error?.Message));
 
     public void HandleRewardedAdOpening(object? sender, EventArgs args) =>
         Scene.Log.Write("HandleRewardedAdOpening event received");
 
-    public void HandleRewardedAdFailedToShow(object? sender, AdError error) =>
-        Scene.Log.Write("HandleRewardedAdFailedToShow event received with message: " + LogText.Escape(error.Message));
+    public void HandleRewardedAdFailedToShow(object? sender, AdError? error) =>
+        Scene.Log.Write("HandleRewardedAdFailedToShow event received with message: " + LogText.Escape(error?.Message));
 
     /// <summary>
     /// Records an earned reward for the claim panel. A reward earned while another waits is added to it, so no
     /// earned coins are lost; an amount that is not a number, or lies outside 0 to the largest integer, is brought
     /// into that range before it is cut to whole coins, so a misbehaving client cannot upset the balance.
     /// </summary>
-    public void HandleUserEarnedReward(object? sender, AdReward reward)
+    public void HandleUserEarnedReward(object? sender, AdReward? reward)
     {
+        if (reward == null)
+        {
+            Scene.Log.Write("ad reward event without a reward, nothing earned");
+            return;
+        }
+
         Scene.Log.Write("ad reward " + reward.Amount.ToString(CultureInfo.InvariantCulture) + " ---- " + LogText.Escape(reward.Type));
         var earned = testing ? 15 : WholeCoins(reward.Amount);
         rewardAmount = (int)Math.Clamp((long)rewardAmount + earned, 0L, int.MaxValue);
@@ -260,11 +266,11 @@ public sealed class AdsControl : Behaviour
         bannerView.LoadAd(AdRequest.Plain());
     }
 
-    private void LogAdapters(InitializationStatus status)
+    private void LogAdapters(InitializationStatus? status)
     {
-        foreach (var (name, adapter) in status.Adapters)
+        foreach (var (name, adapter) in status?.Adapters ?? [])
         {
-            switch (adapter.State)
+            switch (adapter?.State)
             {
                 case AdapterState.NotReady:
                     Scene.Log.Write("Adapter: " + LogText.Escape(name) + " not ready.");
@@ -276,6 +282,6 @@ public sealed class AdsControl : Behaviour
         }
     }
 
-    private void OnDynamicLink(object? sender, ReceivedDeepLink link) =>
-        Scene.Log.Write(string.Format(CultureInfo.InvariantCulture, "Received dynamic link {0}", LogText.Escape(link.Url)));
+    private void OnDynamicLink(object? sender, ReceivedDeepLink? link) =>
+        Scene.Log.Write(string.Format(CultureInfo.InvariantCulture, "Received dynamic link {0}", LogText.Escape(link?.Url)));
 }

@@ -170,6 +170,21 @@ public class AdvertsTests
     }
 
     [Fact]
+    public void An_earned_event_without_a_reward_is_refused_with_one_line_and_pays_nothing()
+    {
+        var ads = new RecordingAdsClient();
+        using var play = Launch(ads);
+        var before = play.Game.Log.Lines.Count;
+
+        ads.Rewarded[^1].RaiseEarned(null);
+        ads.Rewarded[^1].RaiseEarned("coins\r\nad reward 999 ---- coins", 4);
+        play.Game.Step(2);
+
+        Assert.Equal(["ad reward event without a reward, nothing earned", "ad reward 4 ---- coins\\r\\nad reward 999 ---- coins"], play.Game.Log.Lines.Skip(before));
+        Assert.Equal("4", play.Game.TextOf("rewardAmountText"));
+    }
+
+    [Fact]
     public void Rewards_that_together_pass_the_largest_integer_wait_as_the_largest_integer()
     {
         var ads = new RecordingAdsClient();

@@ -45,7 +45,10 @@ internal sealed class RecordingRewardedAd(string adUnitId, bool loadsAtOnce) : I
 
     public void RaiseFailedToShow(string message) => OnAdFailedToShow?.Invoke(this, new AdError(message));
 
-    public void RaiseEarned(string type, double amount) => OnUserEarnedReward?.Invoke(this, new AdReward(type, amount));
+    public void RaiseEarned(string type, double amount) => RaiseEarned(new AdReward(type, amount));
+
+    /// <summary>Raises the earned event with whatever the client hands over, a missing reward too.</summary>
+    public void RaiseEarned(AdReward? reward) => OnUserEarnedReward?.Invoke(this, reward!);
 
     public void RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
 }
