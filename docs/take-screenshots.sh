@@ -22,10 +22,11 @@ shot() {
   echo "docs/screenshots/$name.png"
 }
 
-# A first start asks for sign-in over the language screen; the shots answer it first.
-shot first-start 120 SignInAcceptButton
-shot home 180 SignInAcceptButton LanguageSaveButton
-shot game 300 SignInAcceptButton LanguageSaveButton HardButton
+# Every start shows the consent screen, and a first start asks for sign-in over the language screen: the shots
+# answer both first.
+shot first-start 180 AcceptButton SignInAcceptButton
+shot home 240 AcceptButton SignInAcceptButton LanguageSaveButton
+shot game 360 AcceptButton SignInAcceptButton LanguageSaveButton HardButton
 
 calendar_data=$(mktemp -d)
 xvfb-run -a -s "-screen 0 1280x1200x24" dotnet "$launcher" --data "$calendar_data" --scene calendar --frames 95 \

@@ -9,11 +9,15 @@ using Tolvi.Engine.Data;
 using Tolvi.Engine.Logging;
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Composition;
+using Tolvi.Platform.Ads;
 using Tolvi.Platform.Analytics;
 using Tolvi.Platform.Clipboard;
+using Tolvi.Platform.DeepLinks;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
+using Tolvi.Platform.Local.Ads;
 using Tolvi.Platform.Local.Analytics;
+using Tolvi.Platform.Local.DeepLinks;
 using Tolvi.Platform.Local.GameServices;
 using Tolvi.Platform.Local.Links;
 using Tolvi.Platform.Local.Network;
@@ -219,7 +223,8 @@ public sealed partial class TolviGame : XnaGame
     /// preferences and the store review shows a rating dialog, both through panels the layout drew in the window;
     /// links open in the desktop's browser. The desktop has no share sheet: the game shows its own share panel.
     /// Push messages are files dropped into the inbox beside the saves; copied text goes to the desktop clipboard.
-    /// A layout without the panels (the window tests' showcase) gets no game services and no review.
+    /// The house adverts are drawn by the game's own advert screens. A layout without the panels and screens (the
+    /// window tests' showcase) gets no game services, no review and no adverts.
     /// </summary>
     private void RegisterLocalServices(Scene target)
     {
@@ -243,6 +248,14 @@ public sealed partial class TolviGame : XnaGame
         target.Services.Register<IAnalyticsClient>(new LoggingAnalyticsClient(log));
         target.Services.Register<INetworkReachability>(new SystemNetworkReachability());
         target.Services.Register<IUrlOpener>(new SystemUrlOpener(log));
+        target.Services.Register<IDeepLinkClient>(new LocalDeepLinkClient());
+        if (services.TryGet<IBannerStrip>() is { } strip
+            && services.TryGet<IInterstitialScreen>() is { } interstitial
+            && services.TryGet<IRewardedAdScreen>() is { } rewarded
+            && services.TryGet<IMediationTestScreen>() is { } testScreen)
+        {
+            services.Register<IAdsClient>(new LocalAdsClient(log, target.Post, strip, interstitial, rewarded, testScreen));
+        }
     }
 
     protected override void Update(GameTime gameTime)

@@ -35,11 +35,13 @@ public static class CalendarScene
     }
 
     // Starts after the managers, so the game manager has gone home and the calendar has built the month. The
-    // first start's sign-in panel is answered first, as a player would, so the calendar is what shows.
+    // consent screen of every start and the first start's sign-in panel are answered first, as a player would, so the
+    // calendar is what shows.
     private sealed class CalendarOpener : Behaviour
     {
         protected override void OnStarted()
         {
+            Scene.Find("AcceptButton")?.GetBehaviour<Button>()?.Click();
             Scene.Find("SignInAcceptButton")?.GetBehaviour<Button>()?.Click();
             GameManager.Instance.OpenDailyChallenge();
         }

@@ -34,6 +34,9 @@ public class PlayFrameBenchmarks
         GameSceneLayout.Build(scene);
         scene.Begin();
         scene.RunFrame(1f / 60f, InputFrame.None);
+
+        // The consent screen of the start was answered before play.
+        scene.Find("ageVerificationScreen")!.Hide();
         GameManager.Instance.openRandomPlayWithLevel(BigLevel(), false, false);
         scene.RunFrame(1f / 60f, InputFrame.None);
         var tile = scene.Find("tile-5-5")!.ScreenRect;

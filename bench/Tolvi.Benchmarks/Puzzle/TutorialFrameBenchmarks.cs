@@ -59,6 +59,9 @@ public class TutorialFrameBenchmarks
         GameSceneLayout.Build(scene);
         scene.Begin();
         scene.RunFrame(1f / 60f, InputFrame.None);
+
+        // The consent screen of the start was answered before play.
+        scene.Find("ageVerificationScreen")!.Hide();
         GameManager.Instance.openRandomPlayWithLevel(FirstLevel(), false, false);
         scene.RunFrame(1f / 60f, InputFrame.None);
         return scene;

@@ -23,4 +23,14 @@ public interface IPointerTarget
 
     /// <summary>The pointer came up over the held target's object, still shown; called right after <see cref="OnReleased"/>.</summary>
     void OnClicked();
+
+    /// <summary>
+    /// Where the pointer holding this target is, in screen pixels: called in the input phase of every frame while
+    /// the target is held, from the press (at the press point, right after <see cref="OnPressed"/>) to the release
+    /// (at the release point, before <see cref="OnReleased"/>). Controls that follow a drag, like a slider, take
+    /// it; others ignore it.
+    /// </summary>
+    void OnHeld(float x, float y)
+    {
+    }
 }

@@ -7,11 +7,16 @@ namespace Tolvi.Engine.UI;
 /// Turns presses into clicks of pointer targets: the pointer goes down on the topmost interactable target under it
 /// (the last visited in scene order), and that target is clicked when the pointer comes up over it again. Targets
 /// that block the pointer keep presses from reaching targets beneath them. A cancelled touch lets go of the held target without a click.
+/// While a target is held it is told, every frame, where the pointer that holds it is (the finger that pressed it,
+/// or the mouse).
 /// </summary>
 internal sealed class PointerDispatcher
 {
+    private const int MouseHolds = -1;
+
     private readonly Scene scene;
     private Behaviour? held;
+    private int heldBy = MouseHolds;
     private Behaviour? topmost;
 
     public PointerDispatcher(Scene scene) => this.scene = scene;
@@ -24,17 +29,32 @@ internal sealed class PointerDispatcher
             ReleaseHeld();
         }
 
-        if (PressPoint(input, out var pressX, out var pressY))
+        if (PressPoint(input, out var pressX, out var pressY, out var presser))
         {
             ReleaseHeld();
             held = TargetAt(pressX, pressY);
-            (held as IPointerTarget)?.OnPressed();
+            heldBy = presser;
+            if (held is IPointerTarget pressed)
+            {
+                pressed.OnPressed();
+                pressed.OnHeld(pressX, pressY);
+            }
+        }
+        else if (held != null && !input.PrimaryReleasedThisFrame)
+        {
+            HeldPoint(input, out var heldX, out var heldY);
+            ((IPointerTarget)held).OnHeld(heldX, heldY);
         }
 
         if (input.PrimaryReleasedThisFrame && held != null)
         {
             ReleasePoint(input, out var releaseX, out var releaseY);
             var target = held;
+            if (!target.IsDestroyed)
+            {
+                ((IPointerTarget)target).OnHeld(releaseX, releaseY);
+            }
+
             ReleaseHeld();
             if (!target.IsDestroyed && target.Owner!.IsShown && target.Owner.ScreenRect.Contains(releaseX, releaseY))
             {
@@ -56,8 +76,9 @@ internal sealed class PointerDispatcher
         return topmost;
     }
 
-    private static bool PressPoint(PointerInput input, out float x, out float y)
+    private static bool PressPoint(PointerInput input, out float x, out float y, out int presser)
     {
+        presser = MouseHolds;
         if (input.PrimaryPressedThisFrame)
         {
             x = input.MouseX;
@@ -72,6 +93,7 @@ internal sealed class PointerDispatcher
             {
                 x = touch.X;
                 y = touch.Y;
+                presser = touch.Id;
                 return true;
             }
         }
@@ -79,6 +101,27 @@ internal sealed class PointerDispatcher
         x = 0f;
         y = 0f;
         return false;
+    }
+
+    // The finger that pressed the held target while it is down; otherwise (a mouse press) the mouse.
+    private void HeldPoint(PointerInput input, out float x, out float y)
+    {
+        if (heldBy != MouseHolds)
+        {
+            for (var i = 0; i < input.TouchCount; i++)
+            {
+                var touch = input.GetTouch(i);
+                if (touch.Id == heldBy)
+                {
+                    x = touch.X;
+                    y = touch.Y;
+                    return;
+                }
+            }
+        }
+
+        x = input.MouseX;
+        y = input.MouseY;
     }
 
     private static void ReleasePoint(PointerInput input, out float x, out float y)
@@ -102,6 +145,7 @@ internal sealed class PointerDispatcher
     {
         var released = held;
         held = null;
+        heldBy = MouseHolds;
         (released as IPointerTarget)?.OnReleased();
     }
 

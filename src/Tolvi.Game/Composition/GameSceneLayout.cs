@@ -1,8 +1,11 @@
 using System.Numerics;
 using Tolvi.Game.Screens.Achievements;
+using Tolvi.Game.Screens.AgeConsent;
+using Tolvi.Game.Screens.ClaimReward;
 using Tolvi.Game.Screens.DailyChallenge;
 using Tolvi.Game.Screens.GameCenter;
 using Tolvi.Game.Screens.Home;
+using Tolvi.Game.Screens.HouseAdverts;
 using Tolvi.Game.Screens.Language;
 using Tolvi.Game.Screens.Leaderboards;
 using Tolvi.Game.Screens.Notice;
@@ -19,9 +22,10 @@ namespace Tolvi.Game.Composition;
 /// <summary>
 /// Lays out the game scene, as a scene file would: every manager, template and screen, with their fields set.
 /// The order in which objects are created here is the scene order in which they are created and started, and the
-/// order in which screens are drawn: the main screens first, then the calendar, the language screen and the share
-/// panel that show over them, the game-services and review panels, the sign-in panel (over the language screen
-/// at a first start), and the notice banner over everything.
+/// order in which screens are drawn: the main screens first, the advert banner and the claim-reward panel over
+/// them, then the calendar, the language screen and the share panel, the game-services and review panels, the
+/// sign-in panel (over the language screen at a first start), the full-screen adverts, the consent screen that
+/// shows at start, and the notice banner over everything.
 /// </summary>
 public static class GameSceneLayout
 {
@@ -42,8 +46,20 @@ public static class GameSceneLayout
         var home = HomeScreenLayout.Build(scene, game);
         var settings = SettingsScreenLayout.Build(scene, game);
         var gameCenter = GameCenterScreenLayout.Build(scene, game, managers.PlayServices);
-        var shop = ShopScreenLayout.Build(scene, game);
+        var shop = ShopScreenLayout.Build(scene, game, managers.Ads);
         var play = PlayScreenLayout.Build(scene, rowTemplate, tileTemplate);
+
+        // The banner keeps its height free at the bottom of the main screens while it shows.
+        var bannerSpace = new BannerSpace();
+        bannerSpace.Add(home.Root);
+        bannerSpace.Add(settings.Root);
+        bannerSpace.Add(gameCenter.Root);
+        bannerSpace.Add(shop.Root);
+        bannerSpace.Add(play.Root);
+        bannerSpace.AddBoard(play.Board);
+        AdBannerLayout.Build(scene, managers.Ads, bannerSpace);
+        var claim = ClaimRewardLayout.Build(scene, managers.Ads);
+
         var calendar = DailyChallengeScreenLayout.Build(scene, game, managers.Calendar);
         var language = LanguageScreenLayout.Build(scene);
         ShareScreenLayout.Build(scene);
@@ -53,6 +69,17 @@ public static class GameSceneLayout
 
         // Over the language screen that a first run opens at start-up.
         SignInScreenLayout.Build(scene);
+
+        // The house adverts' screens, over every panel: the desktop's ads client draws through them.
+        InterstitialLayout.Build(scene);
+        RewardedAdLayout.Build(scene);
+        AdTestScreenLayout.Build(scene);
+
+        // Shown at every start, over everything but the notice banner.
+        var consentScreen = AgeConsentScreenLayout.Build(scene, managers.Consent, game);
+        managers.Consent.ageVerificationScreen = consentScreen.Root;
+        managers.Consent.ageSlider = consentScreen.AgeSlider;
+        managers.Consent.ageSeleccted = consentScreen.AgeSelected;
 
         // Built last, so the banner is drawn over every screen.
         var banner = NoticeBannerLayout.Build(scene);
@@ -86,6 +113,9 @@ public static class GameSceneLayout
         days.CalendarPanel = calendar.CalendarPanel;
         days.CalendarDayRow = calendar.DayRowTemplate;
         days.CalendarDayItemButton = calendar.DayCellTemplate;
+
+        managers.Ads.claimReward = claim.Root;
+        managers.Ads.rewardAmountText = claim.RewardAmountText;
 
         managers.Points.pointsText = play.PointsText;
         managers.Points.pointsOnHome = home.PointsOnHome;

@@ -20,6 +20,12 @@ public static class ManagersLayout
     {
         var root = scene.CreateObject("Managers");
         var ads = root.CreateChild("AdsControl").AddBehaviour<AdsControl>();
+        ads.BannerID_Android = ServicesConfiguration.BannerUnitId;
+        ads.rewardVideoExtraCoinsAndroid = ServicesConfiguration.RewardedUnitId;
+        ads.InterstialAdId = ServicesConfiguration.InterstitialUnitId;
+        ads.yourStoreLink = ServicesConfiguration.StoreLink;
+        ads.testing = ServicesConfiguration.AdsTesting;
+        var consent = root.CreateChild("TermsAndAgeConsentManager").AddBehaviour<TermsAndAgeConsentManager>();
         var levels = root.CreateChild("LevelManager").AddBehaviour<LevelManager>();
         var words = root.CreateChild("WordManager").AddBehaviour<WordManager>();
 
@@ -52,6 +58,7 @@ public static class ManagersLayout
         return new SceneManagers
         {
             Ads = ads,
+            Consent = consent,
             Levels = levels,
             Words = words,
             PlayServices = services,

@@ -48,6 +48,15 @@ public static class Palette
     /// <summary>A calendar day's number: 4.6:1 on its tile, a blurred mid grey once greyed.</summary>
     public static readonly RgbaColor CalendarDayInk = RgbaColor.FromHex("#1565C0");
 
+    /// <summary>Behind a full-screen house advert: a deep slate, so the card and its picture stand out.</summary>
+    public static readonly RgbaColor AdBackdrop = RgbaColor.FromHex("#1C262B");
+
+    /// <summary>Plates that sit on the advert backdrop, like the countdown to the close button.</summary>
+    public static readonly RgbaColor AdPlate = new(1f, 1f, 1f, 0.12f);
+
+    /// <summary>The thin rule along the top of the advert banner, a shade darker than the paper.</summary>
+    public static readonly RgbaColor AdRule = RgbaColor.FromHex("#D5CCBA");
+
     public static readonly RgbaColor QuietButton = RgbaColor.FromHex("#ECEFF1");
     public static readonly RgbaColor Dim = new(0.08f, 0.1f, 0.12f, 0.6f);
     public static readonly RgbaColor Clear = RgbaColor.Transparent;

@@ -11,6 +11,8 @@ public sealed class SceneManagers
 {
     public required AdsControl Ads { get; init; }
 
+    public required TermsAndAgeConsentManager Consent { get; init; }
+
     public required LevelManager Levels { get; init; }
 
     public required WordManager Words { get; init; }

@@ -5,7 +5,7 @@ namespace Tolvi.Game.Composition;
 
 /// <summary>
 /// The online services' configuration, in one place, set with the screens: ids, hosts and links the scene layout
-/// hands to the managers and the boards a game-services client offers. Links stay on an example domain until the
+/// hands to the managers (advert unit ids, links, test switches) and the boards a game-services client offers. Links stay on an example domain until the
 /// game has a home page.
 /// </summary>
 public static class ServicesConfiguration
@@ -31,4 +31,20 @@ public static class ServicesConfiguration
 
     /// <summary>The game's package id in that store.</summary>
     public const string AppPackageId = "com.example.tolvi";
+
+    public const string BannerUnitId = "tolvi-house/banner-bottom";
+    public const string RewardedUnitId = "tolvi-house/rewarded-coins";
+    public const string InterstitialUnitId = "tolvi-house/interstitial-home";
+
+    /// <summary>The game's page in the store, which the rate action opens.</summary>
+    public const string StoreLink = "https://tolvi.example/store";
+
+    /// <summary>The game's community page, which the shop's social button opens.</summary>
+    public const string SocialLink = "https://tolvi.example/community";
+
+    /// <summary>Test mode of the adverts: the network's sample units, the mediation test screen, 15 coins a reward.</summary>
+    public const bool AdsTesting = false;
+
+    /// <summary>The devices that always get test adverts.</summary>
+    public static readonly IReadOnlyList<string> AdTestDeviceIds = ["tolvi-desktop-test-device"];
 }

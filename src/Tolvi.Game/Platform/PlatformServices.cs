@@ -1,5 +1,7 @@
+using Tolvi.Platform.Ads;
 using Tolvi.Platform.Analytics;
 using Tolvi.Platform.Clipboard;
+using Tolvi.Platform.DeepLinks;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Links;
 using Tolvi.Platform.Network;
@@ -40,4 +42,10 @@ public static class PlatformServices
 
     public static IClipboard Clipboard(Scene scene) =>
         scene.Services.TryGet<IClipboard>() ?? new NullClipboard();
+
+    public static IAdsClient Ads(Scene scene) =>
+        scene.Services.TryGet<IAdsClient>() ?? new NullAdsClient();
+
+    public static IDeepLinkClient DeepLinks(Scene scene) =>
+        scene.Services.TryGet<IDeepLinkClient>() ?? new NullDeepLinkClient();
 }

@@ -90,7 +90,10 @@ public sealed class PointsManager : Behaviour
     public void addCoinsReward(int points)
     {
         var store = Scene.Preferences;
-        store.SetInt(ConstantsInGame.Coin, store.GetInt(ConstantsInGame.Coin, 30) + points);
+
+        // The balance stops at the largest integer rather than wrapping round to a negative one.
+        var balance = (long)store.GetInt(ConstantsInGame.Coin, 30) + points;
+        store.SetInt(ConstantsInGame.Coin, (int)Math.Clamp(balance, int.MinValue, int.MaxValue));
     }
 
     /// <summary>The points key of the active word language; Sesotho's points go under the empty key.</summary>

@@ -42,6 +42,12 @@ public sealed partial class WordSearch
         set => Fitter.SideInset = value;
     }
 
+    /// <summary>
+    /// Pixels at the bottom of the window that the play screen leaves to what is drawn there (the advert banner):
+    /// the screen ends above them, and the board fits into what remains.
+    /// </summary>
+    public float boardWindowBottomReserve { get; set; }
+
     /// <summary>Pixels between the overlay's last word line and the board area.</summary>
     public float boardGapBelowOverlay
     {
@@ -69,12 +75,13 @@ public sealed partial class WordSearch
     private void FitBoard()
     {
         var screen = Scene.Screen;
-        if (Fitter.NoteScreenSize(screen.Width, screen.Height))
+        var height = Math.Max(1, screen.Height - (int)MathF.Round(boardWindowBottomReserve));
+        if (Fitter.NoteScreenSize(screen.Width, height))
         {
             Fitter.Restart(EstimateOverlayBottom());
         }
 
-        var fit = Fitter.Fit(screen.Width, screen.Height, gridX, gridY, TilePitch);
+        var fit = Fitter.Fit(screen.Width, height, gridX, gridY, TilePitch);
         SceneObject.Layout.Stretch(Fitter.SideInset, fit.Top, Fitter.SideInset, Fitter.BottomInset);
         grid.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(fit.NaturalWidth, fit.NaturalHeight));
         grid.LocalScale = new Vector3(fit.Scale, fit.Scale, fit.Scale);

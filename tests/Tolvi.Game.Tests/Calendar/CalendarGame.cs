@@ -7,6 +7,7 @@ using Tolvi.Game.Calendar;
 using Tolvi.Game.Composition;
 using Tolvi.Game.Progress;
 using Tolvi.Platform.Preferences;
+using Tolvi.Game.Tests.Support;
 
 namespace Tolvi.Game.Tests.Calendar;
 
@@ -45,7 +46,7 @@ internal sealed class CalendarGame : IDisposable
             Preferences = store,
             DataFiles = files ?? [],
         });
-        game.Click("DailyChallengeButton");
+        game.AcceptConsent().Click("DailyChallengeButton");
         return new CalendarGame(game);
     }
 

@@ -1,5 +1,6 @@
 using Tolvi.Game.Progress;
 using Tolvi.Game.Tests.Support;
+using Tolvi.Platform.Ads;
 using static Tolvi.Game.Tests.Support.PuzzleGame;
 using Tolvi.Testing;
 
@@ -10,7 +11,6 @@ public sealed class GoingHomeTests
 {
     // The first step of the review prompt writes this line when it starts.
     private const string Review = "requestFlowOperationRoutine";
-    private const string Interstitial = "interstitial requested";
 
     [Theory]
     // Each step: "play" a difficulty button, "next" solves the puzzle and takes the next one, "replay" solves and
@@ -22,16 +22,20 @@ public sealed class GoingHomeTests
     [InlineData("play next next home play home", new[] { 1, 1 })]
     public void An_interstitial_is_requested_at_home_once_two_puzzles_were_started_since_the_last_one(string steps, int[] interstitials)
     {
-        using var play = Launch(files: OneWordLevels(), tutorialDone: true);
+        var ads = new RecordingAdsClient();
+        using var play = Launch(files: OneWordLevels(), tutorialDone: true, setUp: scene => scene.Services.Register<IAdsClient>(ads));
         var counted = new List<int>();
         foreach (var step in steps.Split(' '))
         {
             var started = play.Manager.playcount;
-            var before = play.TimesLogged(Interstitial);
+            var before = Shown(ads);
             Take(play, step);
             if (step == "home")
             {
-                counted.Add(play.TimesLogged(Interstitial));
+                counted.Add(Shown(ads));
+
+                // The player closes the advert; the next one is requested at once and loads.
+                CloseShown(ads);
 
                 // Requesting one starts the count again; otherwise home leaves it as it was.
                 Assert.Equal(counted[^1] > before ? 0 : started, play.Manager.playcount);
@@ -45,7 +49,8 @@ public sealed class GoingHomeTests
     [Fact]
     public void The_home_after_the_sixth_completed_puzzle_asks_for_the_review_once_and_the_run_shows_no_interstitial_after_it()
     {
-        using var play = Launch(files: OneWordLevels(), tutorialDone: true, prepare: s => s.SetInt(ConstantsInGame.NumberOfGamesPlayed, 5));
+        var ads = new RecordingAdsClient();
+        using var play = Launch(files: OneWordLevels(), tutorialDone: true, prepare: s => s.SetInt(ConstantsInGame.NumberOfGamesPlayed, 5), setUp: scene => scene.Services.Register<IAdsClient>(ads));
 
         Take(play, "play");
         Take(play, "next");
@@ -56,7 +61,7 @@ public sealed class GoingHomeTests
         Assert.Equal(1, play.TimesLogged(Review));
         Assert.Equal(1, play.Store.GetInt(ConstantsInGame.REVIEWED, 0));
         Assert.True(play.Manager.callingReview);
-        Assert.Equal(0, play.TimesLogged(Interstitial));
+        Assert.Equal(0, Shown(ads));
 
         foreach (var step in "play next next home play home".Split(' '))
         {
@@ -64,7 +69,7 @@ public sealed class GoingHomeTests
         }
 
         Assert.Equal(1, play.TimesLogged(Review));
-        Assert.Equal(0, play.TimesLogged(Interstitial));
+        Assert.Equal(0, Shown(ads));
         Assert.True(play.Manager.playcount > 1);
     }
 
@@ -75,16 +80,30 @@ public sealed class GoingHomeTests
     [InlineData(6, 1, false)]
     public void Start_up_going_home_asks_for_the_review_when_more_than_five_puzzles_were_completed_and_none_was_asked_for(int played, int reviewed, bool asks)
     {
-        using var play = Launch(prepare: s =>
-        {
-            s.SetInt(ConstantsInGame.NumberOfGamesPlayed, played);
-            s.SetInt(ConstantsInGame.REVIEWED, reviewed);
-        });
+        var ads = new RecordingAdsClient();
+        using var play = Launch(
+            prepare: s =>
+            {
+                s.SetInt(ConstantsInGame.NumberOfGamesPlayed, played);
+                s.SetInt(ConstantsInGame.REVIEWED, reviewed);
+            },
+            setUp: scene => scene.Services.Register<IAdsClient>(ads));
 
         Assert.Equal(asks ? 1 : 0, play.TimesLogged(Review));
         Assert.Equal(asks, play.Manager.callingReview);
         Assert.Equal(asks || reviewed == 1 ? 1 : 0, play.Store.GetInt(ConstantsInGame.REVIEWED, 0));
-        Assert.Equal(0, play.TimesLogged(Interstitial));
+        Assert.Equal(0, Shown(ads));
+    }
+
+    // Interstitials shown: each one the game shows was loaded, so every request at home is counted.
+    private static int Shown(RecordingAdsClient ads) => ads.Interstitials.Sum(interstitial => interstitial.TimesShown);
+
+    private static void CloseShown(RecordingAdsClient ads)
+    {
+        foreach (var interstitial in ads.Interstitials.Where(i => i.TimesShown > 0).ToArray())
+        {
+            interstitial.RaiseClosed();
+        }
     }
 
     private static Dictionary<string, string> OneWordLevels() =>

@@ -96,7 +96,7 @@ public sealed class HomeActionTests
             scene.Services.Register<IShareSheet>(sheet);
             GameSceneLayout.Build(scene);
         });
-        game.Click("LanguageCloseButton");
+        game.AcceptConsent().Click("LanguageCloseButton");
 
         game.Click("ShareButton");
 

@@ -122,7 +122,7 @@ public sealed class StartUpTests
         var store = new MemoryPreferenceStore();
         using (var first = HeadlessGame.Start(GameSceneLayout.Build, new HeadlessOptions { Preferences = store }))
         {
-            first.Click("LanguageCloseButton");
+            first.AcceptConsent().Click("LanguageCloseButton");
         }
 
         using (var second = HeadlessGame.Start(GameSceneLayout.Build, new HeadlessOptions { Preferences = store }))
@@ -130,7 +130,7 @@ public sealed class StartUpTests
             Assert.True(second.IsShown("LanguageSettings"));
 
             // With no toggle on, saving marks the screen as saved and stores no language.
-            second.Click("ToggleSHONA").Click("LanguageSaveButton");
+            second.AcceptConsent().Click("ToggleSHONA").Click("LanguageSaveButton");
             Assert.True(second.IsShown("LanguageSettings"));
         }
 

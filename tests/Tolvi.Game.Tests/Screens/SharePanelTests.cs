@@ -45,6 +45,6 @@ public sealed class SharePanelTests
                 GameSceneLayout.Build(scene);
                 scene.Services.Register(clipboard);
             },
-            new HeadlessOptions { Preferences = store });
+            new HeadlessOptions { Preferences = store }).AcceptConsent();
     }
 }

@@ -5,6 +5,7 @@ using Tolvi.Game.Services;
 using Tolvi.Platform.GameServices;
 using Tolvi.Platform.Preferences;
 using Tolvi.Platform.Review;
+using Tolvi.Game.Tests.Support;
 
 namespace Tolvi.Game.Tests.Services;
 
@@ -63,6 +64,7 @@ internal sealed class ServicesGame : IDisposable
                 }
             },
             new HeadlessOptions { Preferences = store });
+        game.AcceptConsent();
         return new ServicesGame(game, store);
     }
 

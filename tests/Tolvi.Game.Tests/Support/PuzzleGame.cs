@@ -80,7 +80,9 @@ internal sealed class PuzzleGame : IDisposable
 
     /// <summary>
     /// Starts the game as a player would, on the home screen with the saved language's levels. Unless told
-    /// otherwise a language was chosen before, so the language screen does not open over the home screen.
+    /// otherwise a language was chosen before, so the language screen does not open over the home screen, and the
+    /// consent screen that shows at every start is accepted at the age it starts at. <paramref name="setUp"/> runs
+    /// after the layout, before the scene goes live: it registers further clients or changes configured fields.
     /// </summary>
     public static PuzzleGame Launch(
         int screenWidth = 600,
@@ -89,7 +91,9 @@ internal sealed class PuzzleGame : IDisposable
         float frameSeconds = 1f / 60f,
         Dictionary<string, string>? files = null,
         bool tutorialDone = false,
-        bool languageChosen = true)
+        bool languageChosen = true,
+        bool consentAccepted = true,
+        Action<Scene>? setUp = null)
     {
         var store = new MemoryPreferenceStore();
         if (tutorialDone)
@@ -113,6 +117,7 @@ internal sealed class PuzzleGame : IDisposable
                 scene.Services.Register<IGameServicesClient>(services);
                 scene.Services.Register<IAnalyticsClient>(analytics);
                 scene.Services.Register<INetworkReachability>(network);
+                setUp?.Invoke(scene);
             },
             new HeadlessOptions
             {
@@ -122,6 +127,11 @@ internal sealed class PuzzleGame : IDisposable
                 FrameSeconds = frameSeconds,
                 DataFiles = files ?? new Dictionary<string, string>(),
             });
+        if (consentAccepted)
+        {
+            game.Click("AcceptButton");
+        }
+
         return new PuzzleGame(game, store, services, analytics, network);
     }
 
