@@ -120,7 +120,8 @@ public static class Program
     {
         var clock = Stopwatch.StartNew();
         var inputs = BuildInputs.Load(content);
-        var report = new LevelValidator(inputs).Validate(data);
+        // For the report each file is read a few times, so its read time is not that of a first, cold read.
+        var report = new LevelValidator(inputs) { ReadRepeats = withFigures ? 5 : 1 }.Validate(data);
         foreach (var line in report.Summary)
         {
             Console.WriteLine(line);

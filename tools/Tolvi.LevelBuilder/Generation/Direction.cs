@@ -27,9 +27,6 @@ public readonly record struct Direction(int RowStep, int CellStep)
 
     public bool IsBackward => CellStep < 0 || (CellStep == 0 && RowStep < 0);
 
-    /// <summary>The other direction of the same kind (straight or diagonal, forwards or backwards).</summary>
-    public Direction Sibling => IsDiagonal ? new Direction(-RowStep, CellStep) : new Direction(CellStep, RowStep);
-
     /// <summary>Whether a word of this many letters fits the board along this direction.</summary>
     public bool Fits(int letters, BoardSize size) =>
         (RowStep == 0 || letters <= size.Rows) && (CellStep == 0 || letters <= size.Cells);

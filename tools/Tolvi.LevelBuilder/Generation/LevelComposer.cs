@@ -6,8 +6,8 @@ namespace Tolvi.LevelBuilder.Generation;
 /// <summary>
 /// Composes one language's levels, one at a time, from that language's themes. A level's words come from one theme,
 /// whose name in the language the level carries; the words least used so far are taken first, so the whole list
-/// gets played. The directions of the words are chosen first, by the band's rules, then the words are placed longest
-/// first with a bounded number of tries; a layout that crosses too few words or covers too many cells is tried
+/// gets played. The words are placed by <see cref="WordPlacer"/>, direction first and place second, by the band's
+/// rules, with a bounded number of tries; a layout that crosses too few words or covers too many cells is tried
 /// again, and a word set that will not go on the board is given up for another one, so no level is shipped short of
 /// words. Filler letters follow the language's own letter frequencies and are re-drawn wherever they would make a
 /// second copy of a level's word or a blocked word readable. A daily challenge also keeps to its language's daily
@@ -144,7 +144,7 @@ public sealed class LevelComposer
     }
 
     /// <summary>How many of the words share a cell with another.</summary>
-    public static int CrossingWords(IReadOnlyList<WordPlacement> placed)
+    private static int CrossingWords(IReadOnlyList<WordPlacement> placed)
     {
         var crossing = 0;
         for (var i = 0; i < placed.Count; i++)

@@ -32,9 +32,10 @@ public sealed class LanguageStatistics(WordLanguage language, IEnumerable<string
             }
         }
 
-        foreach (var pool in Pools)
+        for (var i = 0; i < Pools.Count; i++)
         {
-            yield return "  " + pool.Describe(language);
+            var note = i == 0 && !language.HasEasyPool ? " (this language's easy button plays from the hard pool)" : "";
+            yield return "  " + Pools[i].Describe() + note;
         }
 
         if (Daily is { } daily)
@@ -54,11 +55,8 @@ public sealed record PoolFigures(string Band, int MinRows, int MaxRows, int Leve
 {
     public double Share => Levels == 0 ? 0 : (double)OwnLevels / Levels;
 
-    public string Describe(WordLanguage language)
-    {
-        var note = Band == "easy" && !language.HasEasyPool ? " (this language's easy button plays from the hard pool)" : "";
-        return $"the {Band} button: {OwnLevels} of its {Levels} levels are {MinRows}-{MaxRows} rows, {BandStatistics.Percent(Share, 1)}{note}";
-    }
+    public string Describe() =>
+        $"the {Band} button: {OwnLevels} of its {Levels} levels are {MinRows}-{MaxRows} rows, {BandStatistics.Percent(Share, 1)}";
 }
 
 /// <summary>The daily challenges' variety, day after day.</summary>

@@ -30,6 +30,9 @@ public sealed class LevelValidator(BuildInputs inputs)
 {
     private readonly BuilderSettings settings = inputs.Settings;
 
+    /// <summary>How many times each level file is read for its read time, the fastest read counting; 1 by default.</summary>
+    public int ReadRepeats { get; init; } = 1;
+
     public ValidationReport Validate(string dataFolder)
     {
         var report = new ValidationReport();
@@ -60,7 +63,7 @@ public sealed class LevelValidator(BuildInputs inputs)
         CheckDailyLevels(context, dailyFile, report, checkedLevels);
     }
 
-    private static GameLevelCollection? Read(string dataFolder, string relativePath, ValidationReport report, LanguageStatistics statistics)
+    private GameLevelCollection? Read(string dataFolder, string relativePath, ValidationReport report, LanguageStatistics statistics)
     {
         var path = Path.Combine(dataFolder, relativePath);
         if (!File.Exists(path))
@@ -77,14 +80,21 @@ public sealed class LevelValidator(BuildInputs inputs)
             return null;
         }
 
-        clock.Stop();
+        var fastest = clock.Elapsed;
+        for (var i = 1; i < ReadRepeats; i++)
+        {
+            clock.Restart();
+            LevelFileReader.TryRead(bytes, out _, out _);
+            fastest = TimeSpan.FromTicks(Math.Min(fastest.Ticks, clock.Elapsed.Ticks));
+        }
+
         if (collection is null)
         {
             report.Fault("file", $"{relativePath}: file is empty");
             return null;
         }
 
-        statistics.Files.Add(new FileFigures(relativePath, bytes.LongLength, collection.Items.Length, clock.Elapsed));
+        statistics.Files.Add(new FileFigures(relativePath, bytes.LongLength, collection.Items.Length, fastest));
         return collection;
     }
 
