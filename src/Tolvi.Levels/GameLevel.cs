@@ -2,7 +2,8 @@ namespace Tolvi.Levels;
 
 /// <summary>
 /// One authored puzzle: the board's size, the text of every cell, the words to find, the cells of each word for
-/// hints, and for a daily challenge its day. Field names are the level file's keys, letter for letter.
+/// hints, for a daily challenge its day, and the name of the theme its words come from. Field names are the level
+/// file's keys, letter for letter.
 /// </summary>
 public sealed class GameLevel
 {
@@ -23,4 +24,7 @@ public sealed class GameLevel
 
     /// <summary>The day of a daily challenge as "dd-MM-yyyy"; empty for a level that belongs to no day.</summary>
     public string challengeDay { get; init; } = "";
+
+    /// <summary>The name of the level's theme in the level's language, shown above the word list; empty for none.</summary>
+    public string theme { get; init; } = "";
 }

@@ -108,7 +108,7 @@ public static class LevelFileReader
     // The keys each record reads, in the order of the cases below; any other key is skipped with its value.
     private static readonly byte[][] CollectionKeys = ["Items"u8.ToArray()];
     private static readonly byte[][] LevelKeys =
-        ["gridSizeX"u8.ToArray(), "gridSizeY"u8.ToArray(), "words"u8.ToArray(), "gridItems"u8.ToArray(), "hints"u8.ToArray(), "challengeDay"u8.ToArray()];
+        ["gridSizeX"u8.ToArray(), "gridSizeY"u8.ToArray(), "words"u8.ToArray(), "gridItems"u8.ToArray(), "hints"u8.ToArray(), "challengeDay"u8.ToArray(), "theme"u8.ToArray()];
     private static readonly byte[][] GridItemKeys = ["x"u8.ToArray(), "y"u8.ToArray(), "letter"u8.ToArray()];
     private static readonly byte[][] HintKeys = ["word"u8.ToArray(), "gridItems"u8.ToArray()];
 
@@ -130,6 +130,7 @@ public static class LevelFileReader
         GridItem[] gridItems = [];
         Hint[] hints = [];
         var challengeDay = "";
+        var theme = "";
         while (NextKnownKey(ref reader, LevelKeys, out var key))
         {
             switch (key)
@@ -139,11 +140,12 @@ public static class LevelFileReader
                 case 2: words = ReadTexts(ref reader); break;
                 case 3: gridItems = ReadGridItems(ref reader); break;
                 case 4: hints = ReadHints(ref reader); break;
-                default: challengeDay = ReadText(ref reader); break;
+                case 5: challengeDay = ReadText(ref reader); break;
+                default: theme = ReadText(ref reader); break;
             }
         }
 
-        return new GameLevel { gridSizeX = gridSizeX, gridSizeY = gridSizeY, words = words, gridItems = gridItems, hints = hints, challengeDay = challengeDay };
+        return new GameLevel { gridSizeX = gridSizeX, gridSizeY = gridSizeY, words = words, gridItems = gridItems, hints = hints, challengeDay = challengeDay, theme = theme };
     }
 
     private static GridItem ReadGridItem(ref Utf8JsonReader reader)

@@ -9,29 +9,38 @@ namespace Tolvi.LevelBuilder.Tests;
 public sealed class BuildTests
 {
     [Fact]
-    public void Two_builds_of_the_same_inputs_give_the_same_bytes_and_another_seed_does_not()
+    public void Two_builds_of_the_same_inputs_give_the_same_bytes_and_another_seed_other_boards()
     {
         var inputs = Fixture.LoadInputs();
 
-        var first = Fixture.FilesOf(Fixture.Build(inputs));
-        var second = Fixture.FilesOf(Fixture.Build(Fixture.LoadInputs()));
-        var reseeded = Fixture.FilesOf(Fixture.Build(inputs with { Settings = inputs.Settings with { Seed = inputs.Settings.Seed + 1 } }));
+        var first = Fixture.FilesOf(Fixture.Build(inputs), inputs.Glossary);
+        var second = Fixture.FilesOf(Fixture.Build(Fixture.LoadInputs()), Fixture.LoadInputs().Glossary);
+        var reseeded = Fixture.FilesOf(Fixture.Build(inputs with { Settings = inputs.Settings with { Seed = inputs.Settings.Seed + 1 } }), inputs.Glossary);
 
-        Assert.Equal(7, first.Count);
+        Assert.Equal(8, first.Count);
         foreach (var (path, bytes) in first)
         {
             Assert.Equal(bytes, second[path]);
-            Assert.NotEqual(bytes, reseeded[path]);
+
+            // The glossary comes from the word lists alone; the boards from the seed too.
+            if (path == Glossary.FileName)
+            {
+                Assert.Equal(bytes, reseeded[path]);
+            }
+            else
+            {
+                Assert.NotEqual(bytes, reseeded[path]);
+            }
         }
     }
 
     [Fact]
-    public void A_build_writes_the_seven_files_that_validate_cleanly()
+    public void A_build_writes_the_seven_level_files_and_the_glossary_that_validate_cleanly()
     {
         var inputs = Fixture.LoadInputs();
         using var data = new Fixture.TempFolder();
 
-        var written = LevelSetBuilder.Write(Fixture.Build(inputs), data.Path);
+        var written = LevelSetBuilder.Write(Fixture.Build(inputs), inputs.Glossary, data.Path);
         var report = new LevelValidator(inputs).Validate(data.Path);
 
         Assert.Equal(
@@ -39,7 +48,7 @@ public sealed class BuildTests
                 "english/levels/RandomLevelsENGLISH.json", "english/levels/DailyChallengeLevelsENGLISH.json",
                 "shona/levels/RandomLevelsSHONA.json", "ndebele/levels/RandomLevelsNDEBELE.json",
                 "swahili/levels/RandomLevelsSWAHILI.json", "swahili/levels/DailyChallengeLevelsSWAHILI.json",
-                "sesotho/Sesotho.json",
+                "sesotho/Sesotho.json", "glossary.json",
             ],
             written.Select(w => w.RelativePath));
         Assert.True(report.Passed, string.Join(Environment.NewLine, report.Faults));
@@ -142,5 +151,63 @@ public sealed class BuildTests
         Assert.Equal(
             new uint[] { 0xa15c02b7, 0x7b47f409, 0xba1d3330, 0x83d2f293, 0xbfa4784b, 0xcbed606e },
             Enumerable.Range(0, 6).Select(_ => random.NextUInt()).ToArray());
+    }
+
+    [Fact]
+    public void Every_level_carries_the_name_of_its_theme_in_its_language_and_only_that_theme_s_words()
+    {
+        var inputs = Fixture.LoadInputs();
+        foreach (var build in Fixture.Build(inputs))
+        {
+            var words = inputs.WordsOf(build.Language);
+            foreach (var level in build.Files.SelectMany(f => f.Collection.Items))
+            {
+                var theme = inputs.ThemeNames.ThemeNamed(level.theme, build.Language);
+                Assert.NotNull(theme);
+                Assert.Equal(level.theme, inputs.ThemeNames.NameOf(theme, build.Language));
+                Assert.All(level.words, word => Assert.Contains(word, words.Themes.Single(t => t.Theme == theme).Words));
+            }
+        }
+
+        // The fixture's Shona animals are called "Mhuka": the name is the language's, not the table's key.
+        Assert.Contains(Fixture.Build(inputs)[WordLanguage.Shona.Index].Files[0].Collection.Items, level => level.theme == "Mhuka");
+    }
+
+    [Theory]
+    [InlineData(0.6, 0.5)]
+    [InlineData(0.8, 0.7)]
+    public void Each_band_gets_the_fewest_random_levels_that_make_its_share_of_its_button_s_pool(double hardShare, double difficultShare)
+    {
+        var fixture = Fixture.LoadInputs().Settings;
+        var bands = fixture.Bands.ToArray();
+        bands[1] = bands[1] with { PoolShare = hardShare };
+        bands[2] = bands[2] with { PoolShare = difficultShare };
+        var settings = fixture with { Bands = bands };
+
+        foreach (var language in new[] { WordLanguage.English, WordLanguage.Shona })
+        {
+            var counts = LevelSetBuilder.RandomLevelCounts(settings, language);
+
+            // The pools hold the tutorial and, in a single file, the daily challenges too.
+            var daily = new int[3];
+            if (!language.HasSeparateDailyFile)
+            {
+                for (var day = settings.FirstDay; day <= settings.LastDay; day = day.AddDays(1))
+                {
+                    daily[Array.FindIndex(bands, b => b.Holds(settings.DailySizeOf(day, language.Name).Rows))]++;
+                }
+            }
+
+            var small = 1 + counts[0] + daily[0];
+            var hard = counts[1] + daily[1];
+            var difficult = counts[2] + daily[2];
+            Assert.Equal(bands[0].Levels, counts[0]);
+            Assert.True(hard >= hardShare * (small + hard), $"{language.Name}: {hard} hard of {small + hard}");
+            Assert.True(difficult >= difficultShare * (small + hard + difficult), $"{language.Name}: {difficult} difficult of {small + hard + difficult}");
+
+            // No more than it takes: one level fewer would miss the share by the builder's margin.
+            Assert.True(counts[1] == bands[1].Levels || hard - 1 < (hardShare + 0.01) * (small + hard - 1));
+            Assert.True(counts[2] == bands[2].Levels || difficult - 1 < (difficultShare + 0.01) * (small + hard + difficult - 1));
+        }
     }
 }

@@ -13,20 +13,20 @@ internal static class Fixture
 
     public static IReadOnlyList<LanguageBuild> Build(BuildInputs inputs) => LevelSetBuilder.Build(inputs, _ => { });
 
-    /// <summary>Every level file of a build, as written, by relative path.</summary>
-    public static Dictionary<string, byte[]> FilesOf(IReadOnlyList<LanguageBuild> builds)
+    /// <summary>Every file of a build, the level files and the glossary, as written, by relative path.</summary>
+    public static Dictionary<string, byte[]> FilesOf(IReadOnlyList<LanguageBuild> builds, Glossary glossary)
     {
         var files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
-        foreach (var build in builds)
+        foreach (var (relativePath, bytes) in LevelSetBuilder.FilesOf(builds, glossary))
         {
-            foreach (var file in build.Files)
-            {
-                files[file.RelativePath] = LevelFileWriter.ToUtf8(file.Collection);
-            }
+            files[relativePath] = bytes;
         }
 
         return files;
     }
+
+    /// <summary>Writes a build of the inputs into a data folder.</summary>
+    public static void WriteBuild(BuildInputs inputs, string dataFolder) => LevelSetBuilder.Write(Build(inputs), inputs.Glossary, dataFolder);
 
     public static IEnumerable<GameLevel> AllLevels(IReadOnlyList<LanguageBuild> builds)
     {

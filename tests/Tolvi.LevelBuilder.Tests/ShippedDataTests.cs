@@ -34,7 +34,8 @@ public sealed class ShippedDataTests
     {
         SkipUntilShipped();
 
-        var built = Fixture.FilesOf(LevelSetBuilder.Build(ShippedInputs(), _ => { }));
+        var inputs = ShippedInputs();
+        var built = Fixture.FilesOf(LevelSetBuilder.Build(inputs, _ => { }), inputs.Glossary);
 
         foreach (var (relativePath, bytes) in built)
         {

@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Tolvi.LevelBuilder.Output;
 using Tolvi.LevelBuilder.Validation;
 
 namespace Tolvi.LevelBuilder.Tests;
@@ -32,6 +31,27 @@ public sealed class ValidatorTests
         { "random level after the daily ones", $"{Shona} level 23: a level without a day after the daily challenges" },
         { "file missing", "sesotho/Sesotho.json: file missing" },
         { "file not json", $"{SwahiliDaily}: level file refused: not valid JSON" },
+        { "blocked word in the filler", $"{Shona} level 8: blocked word \"tab\" readable from row" },
+        { "theme not named", $"{Shona} level 4: the theme \"\" is not the shona name of a theme" },
+        { "words of another theme", $"{Shona} level 4: words \\[.+\\] are not of the theme" },
+        { "backward word on an easy board", $"{Shona} level 0: \"[a-z]+\" runs (left|up), which a easy board does not allow" },
+        { "theme two days running", $"{Shona}: the theme \"[^\"]+\" on 02-01-2026 and on the day before" },
+        { "word set given twice", $"{Shona}: the words of 08-01-2026 are those of 01-01-2026" },
+        { "random levels out of band order", $"{EnglishRandom} level 4: easy board after the hard boards" },
+        { "daily board of another weekday", $"{SwahiliDaily} level 0: the board of 02-01-2026 is [0-9x]+, not the Friday's" },
+        { "glossary edited", "glossary.json: not the meanings the concept table gives" },
+        { "glossary missing", "glossary.json: file missing" },
+    };
+
+    /// <summary>Rules made stricter than the fixture was built to, and the line that must name the broken one.</summary>
+    public static TheoryData<string, string> StricterRules => new()
+    {
+        { "diagonals", $"level [0-9]+: [0-9]+ of [0-9]+ words run diagonally, fewer than" },
+        { "backwards", $"level [0-9]+: [0-9]+ of [0-9]+ words run backwards, not" },
+        { "crossing", $"level [0-9]+: [0-9]+ of [0-9]+ words cross another, fewer than" },
+        { "cover", $"level [0-9]+: the words cover [0-9]+ of [0-9]+ cells, more than" },
+        { "pool", $"{EnglishRandom}: the hard button draws 6-8-row boards [0-9]+ times in [0-9]+, less than 90%" },
+        { "rest days", $": \"[a-z]+\" on [0-9-]+ was in the daily challenge [0-9]+ days before, within 29" },
     };
 
     [Theory]
@@ -40,13 +60,48 @@ public sealed class ValidatorTests
     {
         var inputs = Fixture.LoadInputs();
         using var data = new Fixture.TempFolder();
-        LevelSetBuilder.Write(Fixture.Build(inputs), data.Path);
+        Fixture.WriteBuild(inputs, data.Path);
         Break(data.Path, fault);
 
         var report = new LevelValidator(inputs).Validate(data.Path);
 
         Assert.False(report.Passed);
-        Assert.Contains(report.Faults, line => Regex.IsMatch(line, "^" + expected.Replace(".json", "\\.json")));
+        Assert.True(report.Faults.Any(line => Regex.IsMatch(line, "^" + expected.Replace(".json", "\\.json"))), string.Join(Environment.NewLine, report.Faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(StricterRules))]
+    public void Validation_against_stricter_rules_names_the_rule_broken(string rule, string expected)
+    {
+        var inputs = Fixture.LoadInputs();
+        using var data = new Fixture.TempFolder();
+        Fixture.WriteBuild(inputs, data.Path);
+        var settings = inputs.Settings;
+        var bands = settings.Bands.ToArray();
+        switch (rule)
+        {
+            case "diagonals":
+                bands[2] = bands[2] with { MinDiagonals = 1 };
+                break;
+            case "backwards":
+                bands[2] = bands[2] with { MinBackwards = 0.9, MaxBackwards = 1 };
+                break;
+            case "crossing":
+                bands[1] = bands[1] with { MinCrossing = 1 };
+                break;
+            case "cover":
+                bands[0] = bands[0] with { MaxCover = 0.3 };
+                break;
+            case "pool":
+                bands[1] = bands[1] with { PoolShare = 0.9 };
+                break;
+        }
+
+        var stricter = settings with { Bands = bands, DailyRestDays = rule == "rest days" ? 29 : settings.DailyRestDays };
+        var report = new LevelValidator(inputs with { Settings = stricter }).Validate(data.Path);
+
+        Assert.False(report.Passed);
+        Assert.Contains(report.Faults, line => Regex.IsMatch(line, expected.Replace(".json", "\\.json")));
     }
 
     private static void Break(string data, string fault)
@@ -121,9 +176,114 @@ public sealed class ValidatorTests
             case "file not json":
                 File.WriteAllText(Path.Combine(data, SwahiliDaily), "{\"Items\":[");
                 break;
+            case "blocked word in the filler":
+                Edit(data, Shona, root => SpellOnFiller(Levels(root)[8]!, "tab"));
+                break;
+            case "theme not named":
+                Edit(data, Shona, root => Levels(root)[4]!["theme"] = "");
+                break;
+            case "words of another theme":
+                Edit(data, Shona, root => Levels(root)[4]!["theme"] = Levels(root)[4]!["theme"]!.GetValue<string>() == "Mhuka" ? "Chikafu" : "Mhuka");
+                break;
+            case "backward word on an easy board":
+                Edit(data, Shona, root => TurnRound(Levels(root)[0]!));
+                break;
+            case "theme two days running":
+                // The Shona file holds ten random levels, then the days from 01-01-2026.
+                Edit(data, Shona, root => Levels(root)[11]!["theme"] = Levels(root)[10]!["theme"]!.GetValue<string>());
+                break;
+            case "word set given twice":
+                Edit(data, Shona, root =>
+                {
+                    var copy = Levels(root)[10]!.DeepClone();
+                    copy["challengeDay"] = "08-01-2026";
+                    Levels(root)[17] = copy;
+                });
+                break;
+            case "random levels out of band order":
+                Edit(data, EnglishRandom, root =>
+                {
+                    var easy = Levels(root)[1]!.DeepClone();
+                    Levels(root)[1] = Levels(root)[4]!.DeepClone();
+                    Levels(root)[4] = easy;
+                });
+                break;
+            case "daily board of another weekday":
+                Edit(data, SwahiliDaily, root =>
+                {
+                    Levels(root)[0]!["challengeDay"] = "02-01-2026";
+                    Levels(root)[1]!["challengeDay"] = "01-01-2026";
+                });
+                break;
+            case "glossary edited":
+                File.WriteAllText(Path.Combine(data, "glossary.json"), File.ReadAllText(Path.Combine(data, "glossary.json")).Replace("\"simba\"", "\"tembo\""));
+                break;
+            case "glossary missing":
+                File.Delete(Path.Combine(data, "glossary.json"));
+                break;
             default:
                 throw new ArgumentException(fault);
         }
+    }
+
+    /// <summary>Letters a word on a straight line of filler cells (cells no hint runs over).</summary>
+    private static void SpellOnFiller(JsonNode level, string word)
+    {
+        var rows = level["gridSizeX"]!.GetValue<int>();
+        var cells = level["gridSizeY"]!.GetValue<int>();
+        var wordCells = new HashSet<(int, int)>();
+        foreach (var hint in (JsonArray)level["hints"]!)
+        {
+            foreach (var item in (JsonArray)hint!["gridItems"]!)
+            {
+                wordCells.Add((item!["x"]!.GetValue<int>(), item["y"]!.GetValue<int>()));
+            }
+        }
+
+        (int, int)[][] steps = [[(0, 1)], [(1, 0)], [(1, 1)], [(-1, 1)]];
+        for (var x = 0; x < rows; x++)
+        {
+            for (var y = 0; y < cells; y++)
+            {
+                foreach (var step in steps)
+                {
+                    var (dx, dy) = step[0];
+                    var line = Enumerable.Range(0, word.Length).Select(i => (x + i * dx, y + i * dy)).ToArray();
+                    if (line.All(c => c.Item1 >= 0 && c.Item1 < rows && c.Item2 >= 0 && c.Item2 < cells && !wordCells.Contains(c)))
+                    {
+                        var grid = (JsonArray)level["gridItems"]!;
+                        for (var i = 0; i < word.Length; i++)
+                        {
+                            grid[line[i].Item1 * cells + line[i].Item2]!["letter"] = word[i].ToString();
+                        }
+
+                        return;
+                    }
+                }
+            }
+        }
+
+        throw new InvalidOperationException("no line of filler cells long enough on the level");
+    }
+
+    /// <summary>Makes a word that crosses no other read the other way along its cells: its letters and its hint turned round.</summary>
+    private static void TurnRound(JsonNode level)
+    {
+        var cells = level["gridSizeY"]!.GetValue<int>();
+        var hints = ((JsonArray)level["hints"]!).Select(h => h!).ToArray();
+        (int, int) CellOf(JsonNode item) => (item["x"]!.GetValue<int>(), item["y"]!.GetValue<int>());
+        var hint = hints.First(h => ((JsonArray)h["gridItems"]!).All(item =>
+            hints.Count(other => ((JsonArray)other["gridItems"]!).Any(o => CellOf(o!) == CellOf(item!))) == 1));
+        var items = (JsonArray)hint["gridItems"]!;
+        var word = hint["word"]!.GetValue<string>();
+        var grid = (JsonArray)level["gridItems"]!;
+        for (var i = 0; i < word.Length; i++)
+        {
+            var item = items[i]!;
+            grid[item["x"]!.GetValue<int>() * cells + item["y"]!.GetValue<int>()]!["letter"] = word[word.Length - 1 - i].ToString();
+        }
+
+        hint["gridItems"] = new JsonArray([.. items.Reverse().Select(c => c!.DeepClone())]);
     }
 
     private static void Edit(string data, string relativePath, Action<JsonNode> change)

@@ -4,7 +4,8 @@ namespace Tolvi.Levels.Tests;
 
 /// <summary>
 /// A one-line picture of a read collection, so a table of reader cases can state what each file must give.
-/// Levels: "RxC words[a,b] grid[x,y,l ...] hints[word:x,y ...] day=text", joined by " | ".
+/// Levels: "RxC words[a,b] grid[x,y,l ...] hints[word:x,y ...] day=text", then " theme=text" when the level has a
+/// theme, joined by " | ".
 /// </summary>
 internal static class LevelDescription
 {
@@ -31,6 +32,10 @@ internal static class LevelDescription
             }
 
             text.Append("] day=").Append(level.challengeDay);
+            if (level.theme.Length > 0)
+            {
+                text.Append(" theme=").Append(level.theme);
+            }
         }
 
         return text.ToString();

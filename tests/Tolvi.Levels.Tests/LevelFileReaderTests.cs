@@ -8,7 +8,7 @@ public sealed class LevelFileReaderTests
         """{"Items":[{"gridSizeX":2,"gridSizeY":3,"words":["cat","at"],"gridItems":[{"x":0,"y":0,"letter":"c"},""" +
         """{"x":0,"y":1,"letter":"a"},{"x":0,"y":2,"letter":"t"},{"x":1,"y":0,"letter":"q"},{"x":1,"y":1,"letter":"ŋ"},""" +
         """{"x":1,"y":2,"letter":"z"}],"hints":[{"word":"cat","gridItems":[{"x":0,"y":0},{"x":0,"y":1},{"x":0,"y":2}]},""" +
-        """{"word":"at","gridItems":[{"x":0,"y":1},{"x":0,"y":2}]}],"challengeDay":"05-03-2026"}]}""";
+        """{"word":"at","gridItems":[{"x":0,"y":1},{"x":0,"y":2}]}],"challengeDay":"05-03-2026","theme":"Animals"}]}""";
 
     private const string EmptyLevel = "1 levels | 0x0 words[] grid[] hints[] day=";
 
@@ -17,10 +17,10 @@ public sealed class LevelFileReaderTests
         // Full record, every field in place.
         {
             FullLevel,
-            "1 levels | 2x3 words[cat,at] grid[0,0,c 0,1,a 0,2,t 1,0,q 1,1,ŋ 1,2,z] hints[cat:0,0;0,1;0,2 at:0,1;0,2] day=05-03-2026"
+            "1 levels | 2x3 words[cat,at] grid[0,0,c 0,1,a 0,2,t 1,0,q 1,1,ŋ 1,2,z] hints[cat:0,0;0,1;0,2 at:0,1;0,2] day=05-03-2026 theme=Animals"
         },
         // Byte-order mark ahead of the text.
-        { "\uFEFF" + FullLevel, "1 levels | 2x3 words[cat,at] grid[0,0,c 0,1,a 0,2,t 1,0,q 1,1,ŋ 1,2,z] hints[cat:0,0;0,1;0,2 at:0,1;0,2] day=05-03-2026" },
+        { "\uFEFF" + FullLevel, "1 levels | 2x3 words[cat,at] grid[0,0,c 0,1,a 0,2,t 1,0,q 1,1,ŋ 1,2,z] hints[cat:0,0;0,1;0,2 at:0,1;0,2] day=05-03-2026 theme=Animals" },
         { """{"Items":[]}""", "0 levels" },
         { "{}", "0 levels" },
         { """ {"Items":null} """, "0 levels" },
@@ -61,6 +61,14 @@ public sealed class LevelFileReaderTests
         { """{"Items":[{"gridSizeX":4,"gridSizeX":6}]}""", "1 levels | 6x0 words[] grid[] hints[] day=" },
         // Escapes in keys and texts are decoded.
         { """{"\u0049tems":[{"words":["caf\u00e9"],"challengeDay":"01\u002d01-2026"}]}""", "1 levels | 0x0 words[café] grid[] hints[] day=01-01-2026" },
+        // The theme's name is read as written, spaces and letters outside ASCII included.
+        { """{"Items":[{"gridSizeX":5,"theme":"Hali ya hewa"},{"theme":"Zvip\u0066eko","gridSizeX":4},{"theme":"Ŋoma"}]}""", "3 levels | 5x0 words[] grid[] hints[] day= theme=Hali ya hewa | 4x0 words[] grid[] hints[] day= theme=Zvipfeko | 0x0 words[] grid[] hints[] day= theme=Ŋoma" },
+        // A theme that is absent, null or not a text reads as no theme; the rest of the level is read all the same.
+        {
+            """{"Items":[{"gridSizeX":5},{"gridSizeX":5,"theme":null},{"gridSizeX":5,"theme":7},{"gridSizeX":5,"theme":["Mhuka"]},{"gridSizeX":5,"theme":{"name":"Mhuka"}},{"gridSizeX":5,"theme":true,"words":["cat"]}]}""",
+            "6 levels | 5x0 words[] grid[] hints[] day= | 5x0 words[] grid[] hints[] day= | 5x0 words[] grid[] hints[] day= | 5x0 words[] grid[] hints[] day= | 5x0 words[] grid[] hints[] day= | 5x0 words[cat] grid[] hints[] day="
+        },
+        { """{"Items":[{"Theme":"Mhuka","themes":"Mhuka","gridSizeX":5}]}""", "1 levels | 5x0 words[] grid[] hints[] day=" },
         // Letter case is kept as written; the board lower-cases it.
         { """{"Items":[{"words":["CAT"],"gridItems":[{"letter":"C"}]}]}""", "1 levels | 0x0 words[CAT] grid[0,0,C] hints[] day=" },
     };

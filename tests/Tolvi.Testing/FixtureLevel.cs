@@ -7,12 +7,13 @@ namespace Tolvi.Testing;
 /// </summary>
 public sealed class FixtureLevel
 {
-    public FixtureLevel(IReadOnlyList<string> rows, IReadOnlyList<string> words, IReadOnlyList<FixtureHint> hints, string challengeDay)
+    public FixtureLevel(IReadOnlyList<string> rows, IReadOnlyList<string> words, IReadOnlyList<FixtureHint> hints, string challengeDay, string theme = "")
     {
         Rows = rows;
         Words = words;
         Hints = hints;
         ChallengeDay = challengeDay;
+        Theme = theme;
     }
 
     public IReadOnlyList<string> Rows { get; }
@@ -23,6 +24,9 @@ public sealed class FixtureLevel
 
     /// <summary>The day of a daily challenge as "dd-MM-yyyy"; empty for a level that belongs to no day.</summary>
     public string ChallengeDay { get; }
+
+    /// <summary>The name of the level's theme; empty for a level without one, whose file then has no theme key.</summary>
+    public string Theme { get; }
 
     /// <summary>The number of rows of the board.</summary>
     public int RowCount => Rows.Count;

@@ -21,7 +21,7 @@ public static class LevelFixture
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static FixtureLevel Board(string[] rows, string[] words, (string Word, (int X, int Y)[] Cells)[]? hints = null, string challengeDay = "")
+    public static FixtureLevel Board(string[] rows, string[] words, (string Word, (int X, int Y)[] Cells)[]? hints = null, string challengeDay = "", string theme = "")
     {
         var hintList = new List<FixtureHint>();
         foreach (var (word, cells) in hints ?? [])
@@ -29,7 +29,7 @@ public static class LevelFixture
             hintList.Add(new FixtureHint(word, cells));
         }
 
-        return new FixtureLevel([.. rows], [.. words], hintList, challengeDay);
+        return new FixtureLevel([.. rows], [.. words], hintList, challengeDay, theme);
     }
 
     /// <summary>A level file holding the given levels, in order, as the game reads it.</summary>
@@ -100,6 +100,11 @@ public static class LevelFixture
 
         writer.WriteEndArray();
         writer.WriteString("challengeDay", level.ChallengeDay);
+        if (level.Theme.Length > 0)
+        {
+            writer.WriteString("theme", level.Theme);
+        }
+
         writer.WriteEndObject();
     }
 

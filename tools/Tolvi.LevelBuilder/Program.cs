@@ -7,17 +7,18 @@ namespace Tolvi.LevelBuilder;
 
 /// <summary>
 /// The level builder's command line:
-/// "build" writes the seven level files into the data folder from the content folder;
-/// "validate" reads them back through the game's reader and checks them.
+/// "build" writes the seven level files and the glossary into the data folder from the content folder;
+/// "validate" reads them back through the game's reader and checks them;
+/// "report" validates them too and gives their figures per language and band.
 /// Both take "--content DIR" and "--data DIR"; by default content/ and data/ of the repository.
 /// </summary>
 public static class Program
 {
-    private const string Usage = "usage: Tolvi.LevelBuilder (build | validate) [--content DIR] [--data DIR]";
+    private const string Usage = "usage: Tolvi.LevelBuilder (build | validate | report) [--content DIR] [--data DIR]";
 
     public static int Main(string[] args)
     {
-        if (args.Length == 0 || (args[0] != "build" && args[0] != "validate"))
+        if (args.Length == 0 || (args[0] != "build" && args[0] != "validate" && args[0] != "report"))
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -58,7 +59,12 @@ public static class Program
 
         try
         {
-            return args[0] == "build" ? Build(content, data) : Validate(content, data);
+            return args[0] switch
+            {
+                "build" => Build(content, data),
+                "validate" => Validate(content, data, withFigures: false),
+                _ => Validate(content, data, withFigures: true),
+            };
         }
         catch (BuildException exception)
         {
@@ -84,7 +90,7 @@ public static class Program
 
         Console.WriteLine($"building levels from {content} into {data}");
         var builds = LevelSetBuilder.Build(inputs, Console.WriteLine);
-        var written = LevelSetBuilder.Write(builds, data);
+        var written = LevelSetBuilder.Write(builds, inputs.Glossary, data);
         clock.Stop();
 
         Console.WriteLine();
@@ -110,14 +116,33 @@ public static class Program
         return 0;
     }
 
-    private static int Validate(string content, string data)
+    private static int Validate(string content, string data, bool withFigures)
     {
         var clock = Stopwatch.StartNew();
         var inputs = BuildInputs.Load(content);
-        var report = new LevelValidator(inputs).Validate(data);
+        // For the report each file is read a few times, so its read time is not that of a first, cold read.
+        var report = new LevelValidator(inputs) { ReadRepeats = withFigures ? 5 : 1 }.Validate(data);
         foreach (var line in report.Summary)
         {
             Console.WriteLine(line);
+        }
+
+        if (withFigures)
+        {
+            foreach (var language in report.Languages)
+            {
+                Console.WriteLine();
+                foreach (var line in language.Describe())
+                {
+                    Console.WriteLine(line);
+                }
+            }
+
+            Console.WriteLine();
+            Console.WriteLine($"{Glossary.FileName}: {report.GlossaryBytes:N0} bytes");
+            var files = report.Languages.SelectMany(language => language.Files).ToList();
+            Console.WriteLine($"{files.Count} level files, {files.Sum(file => file.Bytes):N0} bytes");
+            Console.WriteLine();
         }
 
         foreach (var fault in report.Faults)

@@ -84,6 +84,7 @@ public sealed partial class WordSearch
             Scene.Log.Write("setupPuzzle: skipped " + skippedItems + " level items outside the " + gridX + " x " + gridY + " board");
         }
 
+        ShowTheme(gameLevel.theme);
         time = Scene.Clock.Time;
         GameInProgress = true;
         BeginBoardFit();
@@ -209,6 +210,22 @@ public sealed partial class WordSearch
             hints.RemoveAll(existing => existing.word == entry.word);
             hints.Add(entry);
         }
+    }
+
+    /// <summary>
+    /// Names the level's theme in the title above the word list, and starts the overlay's lines below the title; a
+    /// level without a theme shows no title and its lines start at the top.
+    /// </summary>
+    private void ShowTheme(string? theme)
+    {
+        var shown = !string.IsNullOrEmpty(theme);
+        if (themeTitle != null)
+        {
+            themeTitle.Text = shown ? theme! : string.Empty;
+            themeTitle.SceneObject.SetShown(shown);
+        }
+
+        Scene.Overlay.Origin = shown && themeTitle != null ? overlayOriginBelowTitle : overlayOrigin;
     }
 
     /// <summary>The tile at a row and place of the current board, or none outside it.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 using Tolvi.Game.Progress;
@@ -34,6 +35,15 @@ public sealed partial class WordSearch : Behaviour
 
     /// <summary>The coins earned by the finished puzzle, on the won panel.</summary>
     public TextLabel coinsAwarded = null!;
+
+    /// <summary>The title above the word list that names the level's theme; hidden for a level without one.</summary>
+    public TextLabel? themeTitle;
+
+    /// <summary>Where the overlay's timer and word lines start, in pixels from the window's top left, with no title.</summary>
+    public Vector2 overlayOrigin;
+
+    /// <summary>Where they start while the theme's title is shown: below it.</summary>
+    public Vector2 overlayOriginBelowTitle;
 
     /// <summary>A selection read backwards also finds a word.</summary>
     public bool allowReverse;

@@ -6,8 +6,9 @@ namespace Tolvi.LevelBuilder.Content;
 
 /// <summary>
 /// The builder's configuration (content/levels/builder.json): the seed, the difficulty bands with their board
-/// shapes, word counts and level counts, the tutorial's shape, the daily range with a board shape for each weekday
-/// (Monday first), and the bounds on retries.
+/// shapes, word counts, level counts and rules, the tutorial's shape, the daily range with a board shape for each
+/// weekday (Monday first, with other shapes for a language that needs them), how long a word rests between daily
+/// challenges, and the bounds on retries.
 /// </summary>
 public sealed record BuilderSettings
 {
@@ -23,6 +24,15 @@ public sealed record BuilderSettings
 
     /// <summary>Board shape of the daily challenge for each weekday, Monday first.</summary>
     public required IReadOnlyList<BoardSize> DailySizes { get; init; }
+
+    /// <summary>Daily shapes for the languages that do not take <see cref="DailySizes"/>, by language name.</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<BoardSize>> DailySizesByLanguage { get; init; } = new Dictionary<string, IReadOnlyList<BoardSize>>();
+
+    /// <summary>A word of a daily challenge appears in none of that language's daily challenges of this many days before.</summary>
+    public required int DailyRestDays { get; init; }
+
+    /// <summary>How often a word, after the first, is laid across a word already down when it can be.</summary>
+    public required double CrossingChance { get; init; }
 
     /// <summary>At most this share of a board's cells is asked of the words' letters, before overlaps.</summary>
     public required double LetterShare { get; init; }
@@ -47,7 +57,16 @@ public sealed record BuilderSettings
     }
 
     /// <summary>The daily board for a date: Monday's the smallest, Sunday's the largest.</summary>
-    public BoardSize DailySizeOf(DateOnly day) => DailySizes[((int)day.DayOfWeek + 6) % 7];
+    public BoardSize DailySizeOf(DateOnly day) => DailySizes[WeekdayIndex(day)];
+
+    /// <summary>The daily board for a date in a language, which may have shapes of its own.</summary>
+    public BoardSize DailySizeOf(DateOnly day, string language) =>
+        DailySizesOf(language)[WeekdayIndex(day)];
+
+    public IReadOnlyList<BoardSize> DailySizesOf(string language) =>
+        DailySizesByLanguage.TryGetValue(language, out var sizes) ? sizes : DailySizes;
+
+    private static int WeekdayIndex(DateOnly day) => ((int)day.DayOfWeek + 6) % 7;
 
     public static string DayText(DateOnly day) => day.ToString(DayFormat, CultureInfo.InvariantCulture);
 
@@ -80,13 +99,39 @@ public sealed record BuilderSettings
                 sizes.Add(ParseSize(size, path));
             }
 
-            var sizeBand = new SizeBand(band.Name ?? "", band.Levels, band.MinRows, band.MaxRows, band.MinWords, band.MaxWords, sizes);
+            var directions = new List<Direction>();
+            foreach (var name in band.Directions ?? [])
+            {
+                directions.Add(Direction.Parse(name) ?? throw new BuildException($"{path}: band {band.Name}: \"{name}\" is not a direction (right, down, downRight, upRight, left, up, upLeft, downLeft)"));
+            }
+
+            var backwards = band.Backwards ?? [0, 0];
+            Require(backwards.Count == 2, path, $"band {band.Name}: backwards needs two shares, the fewest and the most");
+            var sizeBand = new SizeBand(band.Name ?? "", band.Levels, band.MinRows, band.MaxRows, band.MinWords, band.MaxWords, sizes)
+            {
+                Directions = directions,
+                MinDiagonals = band.MinDiagonals,
+                MinBackwards = backwards[0],
+                MaxBackwards = backwards[1],
+                MinCrossing = band.MinCrossing,
+                MaxCover = band.MaxCover,
+                PoolShare = band.PoolShare,
+            };
             foreach (var size in sizes)
             {
                 Require(sizeBand.Holds(size.Rows) && size.Cells <= size.Rows, path, $"band {sizeBand.Name}: board {size} is not {sizeBand.MinRows}-{sizeBand.MaxRows} rows of at most as many cells");
             }
 
             Require(sizes.Count > 0 && sizeBand.MinWords >= 1 && sizeBand.MinWords <= sizeBand.MaxWords && sizeBand.Levels >= 0, path, $"band {sizeBand.Name}: needs sizes, 1 <= minWords <= maxWords and levels >= 0");
+            Require(directions.Count > 0 && directions.Contains(Direction.Right) && directions.Contains(Direction.Down), path, $"band {sizeBand.Name}: directions must include right and down");
+            Require(IsShare(sizeBand.MinDiagonals) && (sizeBand.MinDiagonals == 0 || sizeBand.AllowsDiagonals), path, $"band {sizeBand.Name}: minDiagonals must be a share, and 0 without diagonal directions");
+            Require(IsShare(sizeBand.MinBackwards) && IsShare(sizeBand.MaxBackwards) && sizeBand.MinBackwards <= sizeBand.MaxBackwards && (sizeBand.MinBackwards == 0 || sizeBand.AllowsBackwards), path, $"band {sizeBand.Name}: backwards must be two shares, fewest first, and 0 without backward directions");
+            Require(IsShare(sizeBand.MinCrossing) && IsShare(sizeBand.PoolShare) && sizeBand.MaxCover is > 0 and <= 1, path, $"band {sizeBand.Name}: minCrossing, poolShare and maxCover must be shares");
+            if (bands.Count > 0)
+            {
+                Require(sizeBand.MinRows == bands[^1].MaxRows + 1, path, $"band {sizeBand.Name}: rows must follow on from band {bands[^1].Name}'s");
+            }
+
             bands.Add(sizeBand);
         }
 
@@ -94,16 +139,12 @@ public sealed record BuilderSettings
         var firstDay = ParseDay(file.FirstDay, path);
         var lastDay = ParseDay(file.LastDay, path);
         Require(firstDay <= lastDay, path, "firstDay is after lastDay");
-        var dailySizes = new List<BoardSize>();
-        foreach (var size in file.DailySizes ?? [])
+        var dailySizes = ParseWeek(file.DailySizes, path, "dailySizes");
+        var dailySizesByLanguage = new Dictionary<string, IReadOnlyList<BoardSize>>(StringComparer.Ordinal);
+        foreach (var (language, sizes) in file.DailySizesByLanguage ?? [])
         {
-            dailySizes.Add(ParseSize(size, path));
-        }
-
-        Require(dailySizes.Count == 7, path, "dailySizes needs seven boards, Monday to Sunday");
-        for (var i = 1; i < dailySizes.Count; i++)
-        {
-            Require(dailySizes[i].Area > dailySizes[i - 1].Area, path, "dailySizes must grow from Monday to Sunday");
+            Require(Tolvi.Levels.WordLanguage.All.Any(l => l.Name == language), path, $"dailySizesByLanguage: \"{language}\" is not a language");
+            dailySizesByLanguage[language] = ParseWeek(sizes, path, "dailySizesByLanguage." + language);
         }
 
         var settings = new BuilderSettings
@@ -116,15 +157,21 @@ public sealed record BuilderSettings
             FirstDay = firstDay,
             LastDay = lastDay,
             DailySizes = dailySizes,
+            DailySizesByLanguage = dailySizesByLanguage,
+            DailyRestDays = file.DailyRestDays,
+            CrossingChance = file.CrossingChance,
             LetterShare = file.LetterShare,
             PlacementTries = file.PlacementTries,
             WordSetTries = file.WordSetTries,
             FillerTries = file.FillerTries,
         };
-        foreach (var size in dailySizes)
+        foreach (var size in dailySizes.Concat(dailySizesByLanguage.Values.SelectMany(week => week)))
         {
-            Require(settings.BandOf(size.Rows) is not null, path, $"daily board {size} is in no band");
+            Require(settings.BandOf(size.Rows) is not null && size.Cells <= size.Rows, path, $"daily board {size} is in no band or wider than tall");
         }
+
+        Require(settings.DailyRestDays >= 0, path, "dailyRestDays must be 0 or more");
+        Require(IsShare(settings.CrossingChance), path, "crossingChance must be a share");
 
         Require(settings.BandOf(settings.TutorialSize.Rows) is not null, path, "the tutorial board is in no band");
         Require(settings.TutorialWords >= 1 && settings.TutorialLongestWord >= WordRules.ShortestWord, path, "tutorial needs words >= 1 and longestWord >= 3");
@@ -132,6 +179,25 @@ public sealed record BuilderSettings
         Require(settings.PlacementTries > 0 && settings.WordSetTries > 0 && settings.FillerTries > 0, path, "retry bounds must be positive");
         return settings;
     }
+
+    private static IReadOnlyList<BoardSize> ParseWeek(List<string>? texts, string path, string key)
+    {
+        var week = new List<BoardSize>();
+        foreach (var size in texts ?? [])
+        {
+            week.Add(ParseSize(size, path));
+        }
+
+        Require(week.Count == 7, path, $"{key} needs seven boards, Monday to Sunday");
+        for (var i = 1; i < week.Count; i++)
+        {
+            Require(week[i].Area > week[i - 1].Area, path, $"{key} must grow from Monday to Sunday");
+        }
+
+        return week;
+    }
+
+    private static bool IsShare(double value) => value is >= 0 and <= 1;
 
     private static BoardSize ParseSize(string? text, string path)
     {
@@ -169,6 +235,9 @@ public sealed record BuilderSettings
         public TutorialEntry? Tutorial { get; set; }
         public List<BandEntry>? Bands { get; set; }
         public List<string>? DailySizes { get; set; }
+        public Dictionary<string, List<string>>? DailySizesByLanguage { get; set; }
+        public int DailyRestDays { get; set; }
+        public double CrossingChance { get; set; }
         public double LetterShare { get; set; }
         public int PlacementTries { get; set; }
         public int WordSetTries { get; set; }
@@ -191,5 +260,11 @@ public sealed record BuilderSettings
         public int MinWords { get; set; }
         public int MaxWords { get; set; }
         public List<string>? Sizes { get; set; }
+        public List<string>? Directions { get; set; }
+        public double MinDiagonals { get; set; }
+        public List<double>? Backwards { get; set; }
+        public double MinCrossing { get; set; }
+        public double MaxCover { get; set; } = 1;
+        public double PoolShare { get; set; }
     }
 }

@@ -63,6 +63,9 @@ public sealed class ConceptTable
     /// </summary>
     public static IReadOnlyList<LanguageWords> Read(string path, ICollection<string> warnings) => Load(path).ToLanguageWords(path, warnings);
 
+    /// <summary>The table's words by language and theme, as <see cref="Read"/> gives them; <paramref name="path"/> names the table in messages.</summary>
+    public IReadOnlyList<LanguageWords> ToLanguageWords(string path, ICollection<string> warnings) => LanguageWordsOf(path, warnings);
+
     /// <summary>The header's column for a name (compared ignoring case), or -1.</summary>
     public int ColumnOf(string name)
     {
@@ -105,7 +108,7 @@ public sealed class ConceptTable
         }
     }
 
-    private IReadOnlyList<LanguageWords> ToLanguageWords(string path, ICollection<string> warnings)
+    private IReadOnlyList<LanguageWords> LanguageWordsOf(string path, ICollection<string> warnings)
     {
         if (Header.Count == 0)
         {

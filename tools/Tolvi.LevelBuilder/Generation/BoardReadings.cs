@@ -5,14 +5,15 @@ namespace Tolvi.LevelBuilder.Generation;
 /// any line and read it either way, so every direction counts:
 /// <list type="bullet">
 /// <item>each of the level's words must be readable on its own cells only;</item>
-/// <item>a blocked word must not be readable at all, unless it lies inside one of the level's words (a real word
-/// that happens to contain it is not the filler's doing and cannot be helped).</item>
+/// <item>a blocked word of any of the five languages must not be readable at all, across words and filler alike,
+/// unless it lies wholly inside one of the level's words (a real word that happens to contain it, as "cucumber"
+/// holds "cum", is not the filler's doing and cannot be helped).</item>
 /// </list>
 /// </summary>
 public static class BoardReadings
 {
     /// <param name="wordLines">For each entry of <paramref name="words"/>, the cell indexes that spell it, in order.</param>
-    public static List<ReadingFault> Find(LetterGrid grid, IReadOnlyList<string> words, IReadOnlyList<int[]> wordLines, IReadOnlyList<string> blockedWords)
+    public static List<ReadingFault> Find(LetterGrid grid, IReadOnlyList<string> words, IReadOnlyList<int[]> wordLines, BlockedWords blockedWords)
     {
         var faults = new List<ReadingFault>();
         for (var i = 0; i < words.Count; i++)
@@ -26,17 +27,7 @@ public static class BoardReadings
             }
         }
 
-        foreach (var blocked in blockedWords)
-        {
-            foreach (var line in grid.LinesSpelling(blocked))
-            {
-                if (!InsideOneWord(line, wordLines))
-                {
-                    faults.Add(new ReadingFault(blocked, line, IsBlockedWord: true));
-                }
-            }
-        }
-
+        blockedWords.FindReadings(grid, wordLines, faults);
         return faults;
     }
 
@@ -49,28 +40,5 @@ public static class BoardReadings
         }
 
         return (line[0] == other[0] && line[^1] == other[^1]) || (line[0] == other[^1] && line[^1] == other[0]);
-    }
-
-    private static bool InsideOneWord(int[] line, IReadOnlyList<int[]> wordLines)
-    {
-        foreach (var wordLine in wordLines)
-        {
-            var inside = true;
-            foreach (var index in line)
-            {
-                if (Array.IndexOf(wordLine, index) < 0)
-                {
-                    inside = false;
-                    break;
-                }
-            }
-
-            if (inside)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

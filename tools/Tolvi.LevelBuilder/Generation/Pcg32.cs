@@ -55,6 +55,9 @@ public sealed class Pcg32
     /// <summary>A uniform integer in [minimum, maximum], both ends included.</summary>
     public int Between(int minimum, int maximum) => minimum + Next(maximum - minimum + 1);
 
+    /// <summary>True with the given probability (0 never, 1 always).</summary>
+    public bool Chance(double probability) => NextUInt() < probability * 4294967296.0;
+
     public void Shuffle<T>(IList<T> items)
     {
         for (var i = items.Count - 1; i > 0; i--)

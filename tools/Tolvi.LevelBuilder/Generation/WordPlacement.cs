@@ -6,4 +6,18 @@ public readonly record struct WordPlacement(string Word, int Row, int Cell, Dire
     public int RowAt(int letterIndex) => Row + letterIndex * Direction.RowStep;
 
     public int CellAt(int letterIndex) => Cell + letterIndex * Direction.CellStep;
+
+    /// <summary>Whether one of the word's letters lies on the cell.</summary>
+    public bool Covers(int row, int cell)
+    {
+        for (var i = 0; i < Word.Length; i++)
+        {
+            if (RowAt(i) == row && CellAt(i) == cell)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

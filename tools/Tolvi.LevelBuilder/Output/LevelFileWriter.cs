@@ -7,7 +7,8 @@ namespace Tolvi.LevelBuilder.Output;
 
 /// <summary>
 /// Writes a level collection as compact UTF-8 JSON without a byte-order mark, keys in the records' order and every
-/// key present (an empty challengeDay included), letters outside ASCII written as themselves rather than escaped.
+/// key present (an empty challengeDay included, the theme last), letters outside ASCII written as themselves rather
+/// than escaped.
 /// A hint's cells carry only their coordinates: the board reads a hint's letters from its own cells.
 /// </summary>
 public static class LevelFileWriter
@@ -62,6 +63,7 @@ public static class LevelFileWriter
 
         writer.WriteEndArray();
         writer.WriteString("challengeDay"u8, level.challengeDay);
+        writer.WriteString("theme"u8, level.theme);
         writer.WriteEndObject();
     }
 

@@ -5,13 +5,18 @@ using Tolvi.Levels;
 namespace Tolvi.LevelBuilder.Output;
 
 /// <summary>
-/// Builds every language's level files: the tutorial first, then each band's random levels, then one daily
-/// challenge per day of the range. Each language draws from its own generator, seeded from the settings' seed and
-/// the language's name, so languages build side by side and the output stays the same byte for byte.
+/// Builds every language's level files: the tutorial first, then each band's random levels, smallest band first,
+/// then one daily challenge per day of the range. Each language draws from its own generator, seeded from the
+/// settings' seed and the language's name, so languages build side by side and the output stays the same byte for
+/// byte. A band gets more random levels than it asks for when that is what it takes for its difficulty button to
+/// draw the band's own boards often enough, counting the daily challenges where the file holds them too.
 /// </summary>
 public static class LevelSetBuilder
 {
     private const int ProgressStep = 250;
+
+    // The builder adds levels until each band's share holds with this much to spare.
+    private const double PoolShareMargin = 0.01;
 
     public static IReadOnlyList<LanguageBuild> Build(BuildInputs inputs, Action<string> progress)
     {
@@ -39,13 +44,9 @@ public static class LevelSetBuilder
     {
         var settings = inputs.Settings;
         var words = inputs.WordsOf(language);
-        var composer = new LevelComposer(words, inputs.BlockedWords, settings, Pcg32.For(settings.Seed, "levels/" + language.Name));
-        var total = 1 + settings.DayCount;
-        foreach (var band in settings.Bands)
-        {
-            total += band.Levels;
-        }
-
+        var composer = new LevelComposer(words, inputs.BlockedWords, settings, Pcg32.For(settings.Seed, "levels/" + language.Name), inputs.ThemeNames);
+        var randomCounts = RandomLevelCounts(settings, language);
+        var total = 1 + settings.DayCount + randomCounts.Sum();
         var done = 0;
         void Count()
         {
@@ -58,19 +59,20 @@ public static class LevelSetBuilder
 
         var randomLevels = new List<GameLevel> { composer.ComposeTutorial() };
         Count();
-        foreach (var band in settings.Bands)
+        for (var band = 0; band < settings.Bands.Count; band++)
         {
-            for (var i = 0; i < band.Levels; i++)
+            for (var i = 0; i < randomCounts[band]; i++)
             {
-                randomLevels.Add(ComposeInBand(composer, band, i));
+                randomLevels.Add(ComposeInBand(composer, settings.Bands[band], i));
                 Count();
             }
         }
 
+        var history = new DailyHistory(settings.DailyRestDays);
         var dailyLevels = new List<GameLevel>(settings.DayCount);
         for (var day = settings.FirstDay; day <= settings.LastDay; day = day.AddDays(1))
         {
-            dailyLevels.Add(composer.Compose(settings.DailySizeOf(day), BuilderSettings.DayText(day)));
+            dailyLevels.Add(composer.ComposeDaily(settings.DailySizeOf(day, language.Name), day, history));
             Count();
         }
 
@@ -86,6 +88,57 @@ public static class LevelSetBuilder
         }
 
         return new LanguageBuild(language, files, words.WordCount, composer.DistinctWordsUsed);
+    }
+
+    /// <summary>
+    /// How many random levels each band gets: at least the band's own count, and more until the band's share of its
+    /// difficulty button's pool holds. The pool of a band is every level of its rows or fewer, the tutorial and, in
+    /// a file that holds them, the daily challenges included.
+    /// </summary>
+    public static int[] RandomLevelCounts(BuilderSettings settings, WordLanguage language)
+    {
+        var bands = settings.Bands;
+        var fixedPerBand = new int[bands.Count];
+        fixedPerBand[IndexOfBand(settings, settings.TutorialSize.Rows)]++;
+        if (!language.HasSeparateDailyFile)
+        {
+            for (var day = settings.FirstDay; day <= settings.LastDay; day = day.AddDays(1))
+            {
+                fixedPerBand[IndexOfBand(settings, settings.DailySizeOf(day, language.Name).Rows)]++;
+            }
+        }
+
+        var counts = new int[bands.Count];
+        var levelsBelow = 0;
+        for (var band = 0; band < bands.Count; band++)
+        {
+            counts[band] = bands[band].Levels;
+            while (bands[band].PoolShare > 0 && !ShareHolds(fixedPerBand[band] + counts[band], levelsBelow, bands[band].PoolShare + PoolShareMargin))
+            {
+                counts[band]++;
+            }
+
+            levelsBelow += fixedPerBand[band] + counts[band];
+        }
+
+        return counts;
+    }
+
+    /// <summary>Whether a band's levels make at least the share of a pool that also holds the smaller bands' levels.</summary>
+    public static bool ShareHolds(int bandLevels, int smallerLevels, double share) =>
+        bandLevels >= share * (bandLevels + smallerLevels) - 1e-9;
+
+    private static int IndexOfBand(BuilderSettings settings, int rows)
+    {
+        for (var i = 0; i < settings.Bands.Count; i++)
+        {
+            if (settings.Bands[i].Holds(rows))
+            {
+                return i;
+            }
+        }
+
+        throw new BuildException($"{rows} rows are in no band");
     }
 
     /// <summary>
@@ -113,22 +166,34 @@ public static class LevelSetBuilder
         }
     }
 
-    /// <summary>Writes every file under the data folder; returns each file's path and size in bytes.</summary>
-    public static List<(string RelativePath, long Bytes)> Write(IReadOnlyList<LanguageBuild> builds, string dataFolder)
+    /// <summary>
+    /// Writes every level file and the glossary under the data folder; returns each file's path and size in bytes.
+    /// </summary>
+    public static List<(string RelativePath, long Bytes)> Write(IReadOnlyList<LanguageBuild> builds, Glossary glossary, string dataFolder)
     {
         var written = new List<(string, long)>();
+        foreach (var (relativePath, bytes) in FilesOf(builds, glossary))
+        {
+            var path = Path.Combine(dataFolder, relativePath);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, bytes);
+            written.Add((relativePath, bytes.LongLength));
+        }
+
+        return written;
+    }
+
+    /// <summary>Every file a build writes into the data folder, with its bytes, in writing order.</summary>
+    public static IEnumerable<(string RelativePath, byte[] Bytes)> FilesOf(IReadOnlyList<LanguageBuild> builds, Glossary glossary)
+    {
         foreach (var build in builds)
         {
             foreach (var file in build.Files)
             {
-                var path = Path.Combine(dataFolder, file.RelativePath);
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                var bytes = LevelFileWriter.ToUtf8(file.Collection);
-                File.WriteAllBytes(path, bytes);
-                written.Add((file.RelativePath, bytes.LongLength));
+                yield return (file.RelativePath, LevelFileWriter.ToUtf8(file.Collection));
             }
         }
 
-        return written;
+        yield return (Glossary.FileName, GlossaryWriter.ToUtf8(glossary));
     }
 }

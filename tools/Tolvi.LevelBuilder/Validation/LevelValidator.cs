@@ -1,21 +1,37 @@
+using System.Diagnostics;
 using System.Globalization;
 using Tolvi.LevelBuilder.Content;
 using Tolvi.LevelBuilder.Generation;
+using Tolvi.LevelBuilder.Output;
 using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Validation;
 
 /// <summary>
 /// Checks the level files of a data folder, read through the game's own <see cref="LevelFileReader"/>, against the
-/// rules the builder promises: every cell lettered once in row order and inside the board with one letter a to z,
-/// word counts and board shapes by band, words of one theme with no repeats and no word with its reverse,
-/// one hint per word whose cells run straight and spell it, no second copy of a word and no blocked word readable,
-/// the tutorial first, enough random levels per band, and every day of the range present exactly once with boards
-/// growing from Monday to Sunday.
+/// rules the builder promises, and gathers the figures of the report:
+/// <list type="bullet">
+/// <item>every cell lettered once in row order and inside the board with one letter a to z; boards of a band's rows,
+/// never wider than tall; the band's number of words;</item>
+/// <item>the level's theme named in its language, every word from that theme, no word twice, no word with its
+/// reverse, no blocked word; one hint per word whose cells run straight and spell it;</item>
+/// <item>no second copy of a word and no blocked word of any language readable in any direction, across words and
+/// filler, unless it lies wholly inside one of the level's words;</item>
+/// <item>the band's ladder: the directions its words may run in, its shares of diagonal and backward words, of
+/// words crossing another, and of cells covered;</item>
+/// <item>the tutorial first, then the random levels band after band, each band as many as it asks for and its
+/// share of its difficulty button's pool;</item>
+/// <item>every day of the range present exactly once, on the weekday's board; no daily word that appeared in the
+/// language's daily challenges of the rest days before, no theme two days running, no word set twice;</item>
+/// <item>the glossary as the concept table gives it.</item>
+/// </list>
 /// </summary>
 public sealed class LevelValidator(BuildInputs inputs)
 {
     private readonly BuilderSettings settings = inputs.Settings;
+
+    /// <summary>How many times each level file is read for its read time, the fastest read counting; 1 by default.</summary>
+    public int ReadRepeats { get; init; } = 1;
 
     public ValidationReport Validate(string dataFolder)
     {
@@ -25,25 +41,29 @@ public sealed class LevelValidator(BuildInputs inputs)
             ValidateLanguage(dataFolder, language, report);
         }
 
+        CheckGlossary(dataFolder, report);
         return report;
     }
 
     private void ValidateLanguage(string dataFolder, WordLanguage language, ValidationReport report)
     {
-        var themesOfWord = ThemesOfWords(inputs.WordsOf(language));
-        var randomFile = Read(dataFolder, language.RandomFile, report);
-        var dailyFile = language.DailyFile is { } daily ? Read(dataFolder, daily, report) : randomFile;
+        var statistics = new LanguageStatistics(language, settings.Bands.Select(b => b.Name));
+        report.Languages.Add(statistics);
+        var words = inputs.WordsOf(language);
+        var randomFile = Read(dataFolder, language.RandomFile, report, statistics);
+        var dailyFile = language.DailyFile is { } daily ? Read(dataFolder, daily, report, statistics) : randomFile;
         if (randomFile is null || dailyFile is null)
         {
             return;
         }
 
         var checkedLevels = new HashSet<GameLevel>(ReferenceEqualityComparer.Instance);
-        CheckRandomFile(language, randomFile, themesOfWord, report, checkedLevels);
-        CheckDailyLevels(language, dailyFile, themesOfWord, report, checkedLevels);
+        var context = new LanguageContext(language, words, statistics);
+        CheckRandomFile(context, randomFile, report, checkedLevels);
+        CheckDailyLevels(context, dailyFile, report, checkedLevels);
     }
 
-    private static GameLevelCollection? Read(string dataFolder, string relativePath, ValidationReport report)
+    private GameLevelCollection? Read(string dataFolder, string relativePath, ValidationReport report, LanguageStatistics statistics)
     {
         var path = Path.Combine(dataFolder, relativePath);
         if (!File.Exists(path))
@@ -52,10 +72,20 @@ public sealed class LevelValidator(BuildInputs inputs)
             return null;
         }
 
-        if (!LevelFileReader.TryRead(File.ReadAllBytes(path), out var collection, out var error))
+        var bytes = File.ReadAllBytes(path);
+        var clock = Stopwatch.StartNew();
+        if (!LevelFileReader.TryRead(bytes, out var collection, out var error))
         {
             report.Fault("file", $"{relativePath}: {error}");
             return null;
+        }
+
+        var fastest = clock.Elapsed;
+        for (var i = 1; i < ReadRepeats; i++)
+        {
+            clock.Restart();
+            LevelFileReader.TryRead(bytes, out _, out _);
+            fastest = TimeSpan.FromTicks(Math.Min(fastest.Ticks, clock.Elapsed.Ticks));
         }
 
         if (collection is null)
@@ -64,11 +94,13 @@ public sealed class LevelValidator(BuildInputs inputs)
             return null;
         }
 
+        statistics.Files.Add(new FileFigures(relativePath, bytes.LongLength, collection.Items.Length, fastest));
         return collection;
     }
 
-    private void CheckRandomFile(WordLanguage language, GameLevelCollection file, Dictionary<string, List<string>> themesOfWord, ValidationReport report, HashSet<GameLevel> checkedLevels)
+    private void CheckRandomFile(LanguageContext context, GameLevelCollection file, ValidationReport report, HashSet<GameLevel> checkedLevels)
     {
+        var language = context.Language;
         var path = language.RandomFile;
         var levels = file.Items;
         if (levels.Length == 0)
@@ -80,6 +112,7 @@ public sealed class LevelValidator(BuildInputs inputs)
         CheckTutorial(path, levels[0], report);
         var perBand = new int[settings.Bands.Count];
         var sawDailyLevel = false;
+        var lastBand = -1;
         for (var i = 0; i < levels.Length; i++)
         {
             var level = levels[i];
@@ -99,14 +132,18 @@ public sealed class LevelValidator(BuildInputs inputs)
                 report.Fault("day", $"{path} level {i}: a level without a day after the daily challenges");
             }
 
-            CheckLevel(path, i, level, isTutorial: i == 0, themesOfWord, report);
+            CheckLevel(context, path, i, level, isTutorial: i == 0, daily: false, report);
             checkedLevels.Add(level);
-            for (var band = 0; band < settings.Bands.Count; band++)
+            var band = BandIndexOf(level.gridSizeX);
+            if (i > 0 && band >= 0)
             {
-                if (i > 0 && settings.Bands[band].Holds(level.gridSizeX))
+                perBand[band]++;
+                if (band < lastBand)
                 {
-                    perBand[band]++;
+                    report.Fault("order", $"{path} level {i}: {settings.Bands[band].Name} board after the {settings.Bands[lastBand].Name} boards");
                 }
+
+                lastBand = Math.Max(lastBand, band);
             }
         }
 
@@ -118,24 +155,37 @@ public sealed class LevelValidator(BuildInputs inputs)
             }
         }
 
-        // The pools as the game cuts them: below 6 rows, below 9 rows, every level of the file.
-        var easyPool = 0;
-        var hardPool = 0;
-        foreach (var level in levels)
-        {
-            easyPool += level.gridSizeX < 6 ? 1 : 0;
-            hardPool += level.gridSizeX < 9 ? 1 : 0;
-        }
-
-        report.Summary.Add(string.Create(CultureInfo.InvariantCulture,
-            $"{path}: {levels.Length} levels; random levels per band {string.Join(", ", Describe(perBand))}; pools easy {easyPool}, hard {hardPool}, difficult {levels.Length}"));
+        var bands = string.Join(", ", settings.Bands.Select((band, i) => $"{band.Name} {perBand[i]}"));
+        context.Statistics.Summary.Add($"{path}: {levels.Length} levels; the tutorial, then random levels per band: {bands}");
+        CheckPools(context, path, levels, report);
     }
 
-    private IEnumerable<string> Describe(int[] perBand)
+    /// <summary>
+    /// The pools as the game cuts them, by rows (below 6, below 9, all for the shipped bands): a band's button draws
+    /// from every level of its rows or fewer, and at least the band's share of them must be its own boards.
+    /// </summary>
+    private void CheckPools(LanguageContext context, string path, GameLevel[] levels, ValidationReport report)
     {
-        for (var i = 0; i < perBand.Length; i++)
+        for (var band = 0; band < settings.Bands.Count; band++)
         {
-            yield return $"{settings.Bands[i].Name} {perBand[i]}";
+            var rules = settings.Bands[band];
+            var pool = 0;
+            var own = 0;
+            foreach (var level in levels)
+            {
+                if (level.gridSizeX <= rules.MaxRows)
+                {
+                    pool++;
+                    own += rules.Holds(level.gridSizeX) ? 1 : 0;
+                }
+            }
+
+            context.Statistics.Pools.Add(new PoolFigures(rules.Name, rules.MinRows, rules.MaxRows, pool, own));
+            if (pool > 0 && !LevelSetBuilder.ShareHolds(own, pool - own, rules.PoolShare))
+            {
+                report.Fault("pool", string.Create(CultureInfo.InvariantCulture,
+                    $"{path}: the {rules.Name} button draws {rules.MinRows}-{rules.MaxRows}-row boards {own} times in {pool}, less than {BandStatistics.Percent(rules.PoolShare, 0)}"));
+            }
         }
     }
 
@@ -180,8 +230,9 @@ public sealed class LevelValidator(BuildInputs inputs)
         }
     }
 
-    private void CheckDailyLevels(WordLanguage language, GameLevelCollection file, Dictionary<string, List<string>> themesOfWord, ValidationReport report, HashSet<GameLevel> checkedLevels)
+    private void CheckDailyLevels(LanguageContext context, GameLevelCollection file, ValidationReport report, HashSet<GameLevel> checkedLevels)
     {
+        var language = context.Language;
         var path = language.DailyChallengeFile;
         var levelOfDay = new GameLevel?[settings.DayCount];
         var levels = file.Items;
@@ -202,7 +253,7 @@ public sealed class LevelValidator(BuildInputs inputs)
             dailyCount++;
             if (!checkedLevels.Contains(level))
             {
-                CheckLevel(path, i, level, isTutorial: false, themesOfWord, report);
+                CheckLevel(context, path, i, level, isTutorial: false, daily: true, report);
             }
 
             if (!BuilderSettings.TryParseDay(level.challengeDay, out var day) || BuilderSettings.DayText(day) != level.challengeDay)
@@ -225,6 +276,11 @@ public sealed class LevelValidator(BuildInputs inputs)
             }
 
             levelOfDay[slot] = level;
+            var expected = settings.DailySizeOf(day, language.Name);
+            if (level.gridSizeX != expected.Rows || level.gridSizeY != expected.Cells)
+            {
+                report.Fault("week", $"{path} level {i}: the board of {level.challengeDay} is {level.gridSizeX}x{level.gridSizeY}, not the {day.DayOfWeek}'s {expected}");
+            }
         }
 
         var missing = 0;
@@ -238,7 +294,8 @@ public sealed class LevelValidator(BuildInputs inputs)
         }
 
         CheckWeeksGrow(path, levelOfDay, report);
-        report.Summary.Add($"{path}: {dailyCount} daily challenges, {BuilderSettings.DayText(settings.FirstDay)} to {BuilderSettings.DayText(settings.LastDay)}, {missing} days missing");
+        CheckDailyVariety(context, path, levelOfDay, report);
+        context.Statistics.Summary.Add($"{path}: {dailyCount} daily challenges, {BuilderSettings.DayText(settings.FirstDay)} to {BuilderSettings.DayText(settings.LastDay)}, {missing} days missing");
     }
 
     /// <summary>Within each week of the range, every day's board has more cells than the day before's.</summary>
@@ -259,25 +316,80 @@ public sealed class LevelValidator(BuildInputs inputs)
         }
     }
 
-    private void CheckLevel(string path, int index, GameLevel level, bool isTutorial, Dictionary<string, List<string>> themesOfWord, ValidationReport report)
+    /// <summary>
+    /// Day after day: no word that appeared in the rest days before, not the day before's theme, no word set given
+    /// on an earlier day.
+    /// </summary>
+    private void CheckDailyVariety(LanguageContext context, string path, GameLevel?[] levelOfDay, ValidationReport report)
+    {
+        var lastSlotOfWord = new Dictionary<string, int>(StringComparer.Ordinal);
+        var dayOfSet = new Dictionary<string, int>(StringComparer.Ordinal);
+        var distinct = new HashSet<string>(StringComparer.Ordinal);
+        var figures = new DailyFigures(settings.DailyRestDays);
+        for (var slot = 0; slot < levelOfDay.Length; slot++)
+        {
+            if (levelOfDay[slot] is not { } level)
+            {
+                continue;
+            }
+
+            var dayText = BuilderSettings.DayText(settings.FirstDay.AddDays(slot));
+            figures.Days++;
+            foreach (var word in level.words)
+            {
+                figures.Words++;
+                distinct.Add(word);
+                if (lastSlotOfWord.TryGetValue(word, out var last) && slot - last <= settings.DailyRestDays)
+                {
+                    figures.RestingWords++;
+                    report.Fault("daily", $"{path}: \"{word}\" on {dayText} was in the daily challenge {slot - last} days before, within {settings.DailyRestDays}");
+                }
+
+                lastSlotOfWord[word] = slot;
+            }
+
+            if (slot > 0 && levelOfDay[slot - 1] is { } yesterday && level.theme.Length > 0 && yesterday.theme == level.theme)
+            {
+                figures.ThemeRepeats++;
+                report.Fault("daily", $"{path}: the theme \"{level.theme}\" on {dayText} and on the day before");
+            }
+
+            var key = DailyHistory.KeyOf(level.words);
+            if (dayOfSet.TryGetValue(key, out var earlier))
+            {
+                figures.RepeatedSets++;
+                report.Fault("daily", $"{path}: the words of {dayText} are those of {BuilderSettings.DayText(settings.FirstDay.AddDays(earlier))}");
+            }
+            else
+            {
+                dayOfSet[key] = slot;
+            }
+        }
+
+        figures.DistinctWords = distinct.Count;
+        context.Statistics.Daily = figures;
+    }
+
+    private void CheckLevel(LanguageContext context, string path, int index, GameLevel level, bool isTutorial, bool daily, ValidationReport report)
     {
         var where = $"{path} level {index}";
         var rows = level.gridSizeX;
         var cells = level.gridSizeY;
-        var band = settings.BandOf(rows);
-        if (band is null || cells < 1 || cells > rows)
+        var bandIndex = BandIndexOf(rows);
+        if (bandIndex < 0 || cells < 1 || cells > rows)
         {
             report.Fault("board", $"{where}: board {rows}x{cells} is in no band or wider than tall");
             return;
         }
 
+        var band = settings.Bands[bandIndex];
         var grid = new LetterGrid(new BoardSize(rows, cells));
         if (!CheckCells(where, level, grid, report))
         {
             return;
         }
 
-        CheckWords(where, level, band, isTutorial, themesOfWord, report);
+        CheckWords(context, where, level, band, isTutorial, report);
         var wordLines = CheckHints(where, level, grid, report);
         if (wordLines is null)
         {
@@ -287,6 +399,44 @@ public sealed class LevelValidator(BuildInputs inputs)
         foreach (var fault in BoardReadings.Find(grid, level.words, wordLines, inputs.BlockedWords))
         {
             report.Fault("reading", $"{where}: {fault.Describe(grid.Size)}");
+        }
+
+        var facts = BoardFacts.Of(grid.Size, level.words, wordLines);
+        CheckLadder(where, facts, isTutorial ? band with { Directions = Direction.Plain, MinDiagonals = 0, MinBackwards = 0, MaxBackwards = 0, MinCrossing = 0 } : band, report);
+        context.Statistics.Bands[bandIndex].Add(facts, daily);
+    }
+
+    /// <summary>The band's directions and shares, on this board.</summary>
+    private static void CheckLadder(string where, BoardFacts facts, SizeBand band, ValidationReport report)
+    {
+        var count = facts.Words.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (!band.Allows(facts.Directions[i]))
+            {
+                report.Fault("direction", $"{where}: \"{facts.Words[i]}\" runs {facts.Directions[i]}, which a {band.Name} board does not allow");
+            }
+        }
+
+        if (facts.Diagonals < band.DiagonalsNeeded(count))
+        {
+            report.Fault("direction", $"{where}: {facts.Diagonals} of {count} words run diagonally, fewer than {band.DiagonalsNeeded(count)}");
+        }
+
+        var (fewest, most) = band.BackwardsAllowed(count);
+        if (facts.Backwards < fewest || facts.Backwards > most)
+        {
+            report.Fault("direction", $"{where}: {facts.Backwards} of {count} words run backwards, not {fewest} to {most}");
+        }
+
+        if (facts.CrossingWords < band.CrossingNeeded(count))
+        {
+            report.Fault("room", $"{where}: {facts.CrossingWords} of {count} words cross another, fewer than {band.CrossingNeeded(count)}");
+        }
+
+        if (facts.CoveredCells > band.CoverAllowed(facts.Size.Area))
+        {
+            report.Fault("room", $"{where}: the words cover {facts.CoveredCells} of {facts.Size.Area} cells, more than {band.CoverAllowed(facts.Size.Area)}");
         }
     }
 
@@ -344,7 +494,7 @@ public sealed class LevelValidator(BuildInputs inputs)
         return sound;
     }
 
-    private void CheckWords(string where, GameLevel level, SizeBand band, bool isTutorial, Dictionary<string, List<string>> themesOfWord, ValidationReport report)
+    private void CheckWords(LanguageContext context, string where, GameLevel level, SizeBand band, bool isTutorial, ValidationReport report)
     {
         var words = level.words;
         if (!isTutorial && (words.Length < band.MinWords || words.Length > band.MaxWords))
@@ -358,6 +508,11 @@ public sealed class LevelValidator(BuildInputs inputs)
             if (!WordRules.IsUsable(word))
             {
                 report.Fault("words", $"{where}: word \"{word}\" is not {WordRules.Description}");
+            }
+
+            if (inputs.BlockedWords.Blocks(word))
+            {
+                report.Fault("words", $"{where}: word \"{word}\" is blocked");
             }
 
             var reversed = WordRules.Reverse(word);
@@ -374,38 +529,19 @@ public sealed class LevelValidator(BuildInputs inputs)
             }
         }
 
-        if (words.Length > 0 && !ShareATheme(words, themesOfWord))
+        var theme = inputs.ThemeNames.ThemeNamed(level.theme, context.Language);
+        var themeWords = theme is null ? null : context.Words.Themes.FirstOrDefault(t => t.Theme == theme);
+        if (themeWords is null)
         {
-            report.Fault("words", $"{where}: words [{string.Join(", ", words)}] do not come from one theme");
-        }
-    }
-
-    private static bool ShareATheme(string[] words, Dictionary<string, List<string>> themesOfWord)
-    {
-        if (!themesOfWord.TryGetValue(words[0], out var candidates))
-        {
-            return false;
+            report.Fault("theme", $"{where}: the theme \"{level.theme}\" is not the {context.Language.Name} name of a theme");
+            return;
         }
 
-        foreach (var theme in candidates)
+        var strangers = words.Where(word => !themeWords.Words.Contains(word)).ToArray();
+        if (strangers.Length > 0)
         {
-            var all = true;
-            foreach (var word in words)
-            {
-                if (!themesOfWord.TryGetValue(word, out var themes) || !themes.Contains(theme))
-                {
-                    all = false;
-                    break;
-                }
-            }
-
-            if (all)
-            {
-                return true;
-            }
+            report.Fault("theme", $"{where}: words [{string.Join(", ", strangers)}] are not of the theme \"{level.theme}\" ({theme})");
         }
-
-        return false;
     }
 
     /// <summary>Exactly one hint per word, on a straight line of the board that spells it; the lines in word order.</summary>
@@ -492,23 +628,37 @@ public sealed class LevelValidator(BuildInputs inputs)
         return Array.IndexOf(Direction.All, candidate) >= 0 ? candidate : null;
     }
 
-    private static Dictionary<string, List<string>> ThemesOfWords(LanguageWords words)
+    private int BandIndexOf(int rows)
     {
-        var themesOfWord = new Dictionary<string, List<string>>(StringComparer.Ordinal);
-        foreach (var theme in words.Themes)
+        for (var i = 0; i < settings.Bands.Count; i++)
         {
-            foreach (var word in theme.Words)
+            if (settings.Bands[i].Holds(rows))
             {
-                if (!themesOfWord.TryGetValue(word, out var themes))
-                {
-                    themes = [];
-                    themesOfWord[word] = themes;
-                }
-
-                themes.Add(theme.Theme);
+                return i;
             }
         }
 
-        return themesOfWord;
+        return -1;
     }
+
+    /// <summary>The glossary file holds exactly what the concept table gives.</summary>
+    private void CheckGlossary(string dataFolder, ValidationReport report)
+    {
+        var path = Path.Combine(dataFolder, Glossary.FileName);
+        if (!File.Exists(path))
+        {
+            report.Fault("glossary", $"{Glossary.FileName}: file missing");
+            return;
+        }
+
+        var expected = GlossaryWriter.ToUtf8(inputs.Glossary);
+        var bytes = File.ReadAllBytes(path);
+        report.GlossaryBytes = bytes.LongLength;
+        if (!bytes.AsSpan().SequenceEqual(expected))
+        {
+            report.Fault("glossary", $"{Glossary.FileName}: not the meanings the concept table gives (run the build)");
+        }
+    }
+
+    private sealed record LanguageContext(WordLanguage Language, LanguageWords Words, LanguageStatistics Statistics);
 }

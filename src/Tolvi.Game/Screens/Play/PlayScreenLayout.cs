@@ -9,8 +9,9 @@ using Tolvi.Game.Screens.Tutorial;
 namespace Tolvi.Game.Screens.Play;
 
 /// <summary>
-/// The play screen: the word list and timer overlay at the top left, the coins at the top right, the board in the
-/// space between, and the bottom bar with the home button, the letters being selected and the hint button.
+/// The play screen: the theme's title at the top left with the word list and timer overlay under it, the coins at
+/// the top right, the board in the space below, and the bottom bar with the home button, the letters being selected
+/// and the hint button.
 /// The won panel lies over it all. Hidden until the first puzzle starts.
 /// </summary>
 public static class PlayScreenLayout
@@ -20,6 +21,11 @@ public static class PlayScreenLayout
     private const float CoinPillWidth = 88f;
     private const float RoundButton = 60f;
     private const float BottomBarHeight = 80f;
+
+    // The overlay's lines start a little in from the window's corner, or under the theme's title when one is shown.
+    private const float OverlayLeft = 8f;
+    private const float ThemeTitleHeight = 32f;
+    private const float ThemeTitleFontSize = 24f;
 
     // The tutorial's cards stand this far above the bottom of the screen: on top of the bottom bar.
     private const float TutorialBottom = Margin + BottomBarHeight + 4f;
@@ -44,6 +50,7 @@ public static class PlayScreenLayout
         rows.StretchChildHeight = true;
         rows.Alignment = LayoutAlignment.MiddleCentre;
 
+        var themeTitle = BuildThemeTitle(root);
         var pointsText = BuildTopBar(root);
         var (selectedText, hintButton) = BuildBottomBar(root, board);
         var tutorial = TutorialLayout.Build(root, hintButton, TutorialBottom);
@@ -55,6 +62,9 @@ public static class PlayScreenLayout
         board.SelectedTextInGame = selectedText;
         board.GameWonUI = wonPanel;
         board.coinsAwarded = coinsAwarded;
+        board.themeTitle = themeTitle;
+        board.overlayOrigin = new Vector2(OverlayLeft, Margin);
+        board.overlayOriginBelowTitle = new Vector2(OverlayLeft, Margin + ThemeTitleHeight + 4f);
         board.allowReverse = true;
         board.defaultTint = Palette.Slate;
         board.mouseoverTint = Palette.DragBlue;
@@ -76,6 +86,20 @@ public static class PlayScreenLayout
             PointsText = pointsText,
             Tutorial = tutorial,
         };
+    }
+
+    // The theme's name, above the word list, on the width the coin balance leaves; the board shows it per level.
+    private static TextLabel BuildThemeTitle(SceneObject root)
+    {
+        var title = root.CreateChild("ThemeTitle");
+        title.Layout.AnchorMin = new Vector2(0f, 0f);
+        title.Layout.AnchorMax = new Vector2(1f, 0f);
+        title.Layout.Pivot = new Vector2(0f, 0f);
+        title.Layout.Size = new Vector2(-(OverlayLeft + Margin + CoinPillWidth + Margin), ThemeTitleHeight);
+        title.Layout.Position = new Vector2(OverlayLeft, Margin);
+        var label = UiParts.Label(title, string.Empty, ThemeTitleFontSize, Palette.Slate, FontStyle.Bold, LayoutAlignment.MiddleLeft);
+        title.Hide();
+        return label;
     }
 
     // The coin balance, in the top right corner: narrow enough to stay clear of the overlay's word lines, which
