@@ -5,11 +5,14 @@ namespace Tolvi.Content.Tests;
 /// <summary>The shipped word table keeps every rule the level builder relies on.</summary>
 public sealed class ConceptTableTests
 {
-    private const int MinimumThemes = 12;
+    private const int MinimumThemes = 24;
     private const int MinimumConcepts = 300;
 
     /// <summary>The builder draws up to 15 words for a board from one theme, and needs some choice beyond that.</summary>
     private const int MinimumWordsPerTheme = 16;
+
+    /// <summary>A level may hold at most a quarter of its words as infinitives; no theme offers more than that.</summary>
+    private const double MaximumInfinitiveShare = 0.25;
 
     private static readonly ConceptTable Table = ConceptTable.Load(RepositoryRoot.ConceptsFile);
 
@@ -49,5 +52,23 @@ public sealed class ConceptTableTests
         Assert.True(Table.Themes().Count >= MinimumThemes, $"{Table.Themes().Count} themes, at least {MinimumThemes} needed");
         Assert.True(Table.Rows.Count >= MinimumConcepts, $"{Table.Rows.Count} concepts, at least {MinimumConcepts} needed");
         Assert.Empty(TableRules.ThemeSizeProblems(Table, MinimumWordsPerTheme));
+    }
+
+    /// <summary>Three years of daily boards need a vocabulary that does not keep coming back.</summary>
+    [Theory]
+    [InlineData(1, 1000)]
+    [InlineData(2, 600)]
+    [InlineData(3, 600)]
+    [InlineData(4, 1000)]
+    [InlineData(5, 600)]
+    public void Each_language_has_enough_distinct_words(int column, int minimum)
+    {
+        Assert.Empty(TableRules.VocabularySizeProblems(Table, column, minimum));
+    }
+
+    [Fact]
+    public void No_theme_is_more_than_a_quarter_infinitives()
+    {
+        Assert.Empty(TableRules.InfinitiveShareProblems(Table, MaximumInfinitiveShare));
     }
 }

@@ -142,6 +142,70 @@ public static class TableRules
         return problems;
     }
 
+    /// <summary>
+    /// How an infinitive begins in each language that marks it (Shona and Swahili "ku-", Ndebele "uku-", Sesotho "ho-",
+    /// with "kw-" and "ukw-" before a vowel). English verbs carry no mark, and Sesotho verbs stand as bare stems in the
+    /// table, so only a Sesotho word written with "ho" counts.
+    /// </summary>
+    public static IReadOnlyDictionary<string, string[]> InfinitivePrefixes { get; } = new Dictionary<string, string[]>(StringComparer.Ordinal)
+    {
+        ["shona"] = ["ku", "kw"],
+        ["ndebele"] = ["uku", "ukw"],
+        ["swahili"] = ["ku", "kw"],
+        ["sesotho"] = ["ho"],
+    };
+
+    /// <summary>Whether a word of the language begins the way its infinitives do (some nouns do too, and count).</summary>
+    public static bool LooksLikeInfinitive(string language, string word) =>
+        InfinitivePrefixes.TryGetValue(language, out var prefixes) && prefixes.Any(prefix => word.StartsWith(prefix, StringComparison.Ordinal));
+
+    /// <summary>
+    /// Within a theme and language, words that look like infinitives are at most <paramref name="maximumShare"/> of the
+    /// theme's distinct words, so a board drawn from the theme is not a column of verbs that all begin alike.
+    /// </summary>
+    public static List<string> InfinitiveShareProblems(ConceptTable table, double maximumShare)
+    {
+        var problems = new List<string>();
+        foreach (var theme in table.Themes())
+        {
+            for (var column = 1; column < ConceptTable.ExpectedHeader.Count; column++)
+            {
+                var language = ConceptTable.ExpectedHeader[column];
+                var words = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var (row, word) in table.WordsOf(column))
+                {
+                    if (row.Theme == theme)
+                    {
+                        words.Add(word);
+                    }
+                }
+
+                var infinitives = words.Where(word => LooksLikeInfinitive(language, word)).Order(StringComparer.Ordinal).ToList();
+                if (words.Count > 0 && infinitives.Count > maximumShare * words.Count)
+                {
+                    problems.Add($"theme \"{theme}\": {infinitives.Count} of {words.Count} {language} words look like infinitives " +
+                        $"({string.Join(", ", infinitives)}), at most {maximumShare:P0} allowed");
+                }
+            }
+        }
+
+        return problems;
+    }
+
+    /// <summary>The distinct words of one language across the whole table, when there are fewer than <paramref name="minimum"/>.</summary>
+    public static List<string> VocabularySizeProblems(ConceptTable table, int column, int minimum)
+    {
+        var words = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (_, word) in table.WordsOf(column))
+        {
+            words.Add(word);
+        }
+
+        return words.Count >= minimum
+            ? []
+            : [$"{words.Count} distinct {ConceptTable.ExpectedHeader[column]} words, at least {minimum} needed"];
+    }
+
     /// <summary>Each theme needs enough distinct words in every language for the builder's largest boards.</summary>
     public static List<string> ThemeSizeProblems(ConceptTable table, int wordsPerTheme)
     {

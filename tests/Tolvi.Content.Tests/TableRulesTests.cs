@@ -20,6 +20,8 @@ public sealed class TableRulesTests
         Assert.Empty(TableRules.GroupingProblems(table));
         Assert.Empty(TableRules.ThemeWordProblems(table));
         Assert.Empty(TableRules.ThemeSizeProblems(table, 1));
+        Assert.Empty(TableRules.InfinitiveShareProblems(table, 0.25));
+        Assert.Empty(TableRules.VocabularySizeProblems(table, 1, 3));
     }
 
     [Fact]
@@ -114,5 +116,54 @@ public sealed class TableRulesTests
             "animals,dog,imbwa,inja,mbwa,"), 2);
 
         Assert.Equal(["theme \"animals\": 1 sesotho words, at least 2 needed"], problems);
+    }
+
+    /// <summary>One theme whose words in one language are WORDS (separated by ";"), one word a row.</summary>
+    private static ConceptTable ThemeInOneLanguage(string language, string words)
+    {
+        var column = ConceptTable.ExpectedHeader.ToList().IndexOf(language);
+        var rows = new List<string>();
+        foreach (var word in words.Split(';'))
+        {
+            var cells = new string[ConceptTable.ExpectedHeader.Count];
+            Array.Fill(cells, "");
+            cells[0] = "food";
+            cells[column] = word;
+            rows.Add(string.Join(",", cells));
+        }
+
+        return TableOf([.. rows]);
+    }
+
+    [Theory]
+    [InlineData("swahili", "kula;kunywa;maji;chai")]
+    [InlineData("shona", "kwaziso;kudya;mvura;tii")]
+    [InlineData("ndebele", "ukwakha;ukudla;amanzi;itiye")]
+    [InlineData("sesotho", "hoseng;hosane;metsi;tee")]
+    public void A_theme_more_than_a_quarter_infinitives_is_reported(string language, string words)
+    {
+        var problems = TableRules.InfinitiveShareProblems(ThemeInOneLanguage(language, words), 0.25);
+
+        Assert.Single(problems);
+        Assert.Contains($"2 of 4 {language} words", problems[0]);
+    }
+
+    [Theory]
+    [InlineData("swahili", "kula;maji;chai;mkate")]
+    [InlineData("ndebele", "ukhezo;ukhula;amanzi;itiye")]
+    [InlineData("sesotho", "bala;ngola;metsi;tee")]
+    [InlineData("english", "kudu;kumquat;hotel;house")]
+    public void A_quarter_infinitives_or_words_that_only_look_alike_in_another_language_pass(string language, string words)
+    {
+        Assert.Empty(TableRules.InfinitiveShareProblems(ThemeInOneLanguage(language, words), 0.25));
+    }
+
+    [Fact]
+    public void A_word_in_two_themes_counts_once_towards_the_vocabulary()
+    {
+        var table = TableOf("animals,bat,,,,", "home,bat,,,,", "home,tab,,,,");
+
+        Assert.Equal(["2 distinct english words, at least 3 needed"], TableRules.VocabularySizeProblems(table, 1, 3));
+        Assert.Empty(TableRules.VocabularySizeProblems(table, 1, 2));
     }
 }
