@@ -114,7 +114,7 @@ public sealed class SaveProblemTests : IDisposable
             using (var crashed = Open(QuickRetry))
             {
                 crashed.SetInt("Coin", 45);
-                CopyCrashImage(folder.DataFolder, folder.DataFolder + "-image");
+                TempDataFolder.CopyCrashImage(folder.DataFolder, folder.DataFolder + "-image");
             }
 
             Directory.Delete(folder.DataFolder, recursive: true);
@@ -163,16 +163,6 @@ public sealed class SaveProblemTests : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
-
-    /// <summary>Copies the files of a store that is still open: what a killed game leaves on the disk.</summary>
-    internal static void CopyCrashImage(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-    }
 
     private void SaveBefore(params (string Key, int Value)[] values)
     {

@@ -55,6 +55,16 @@ public sealed class TempDataFolder : IDisposable
     }
 
     /// <summary>Takes the write permission away from a file or folder, as a player's file manager would.</summary>
+    /// <summary>Copies the files of a store that is still open: what a killed game leaves on the disk.</summary>
+    public static void CopyCrashImage(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+    }
+
     [UnsupportedOSPlatform("windows")]
     public static void MakeReadOnly(string path)
     {
