@@ -33,6 +33,7 @@ public static class ManagersLayout
         var tutorial = root.CreateChild("TutorialManager").AddBehaviour<TutorialManager>();
         var game = root.CreateChild("GameManager").AddBehaviour<GameManager>();
         var notifications = root.CreateChild("NotificationManager").AddBehaviour<NotificationManager>();
+        root.CreateChild("SaveWatcher").AddBehaviour<SaveWatcher>();
 
         var soundObject = root.CreateChild("SoundAppManager");
         var sounds = soundObject.AddBehaviour<SoundAppManager>();
