@@ -226,6 +226,7 @@ public sealed partial class TolviGame : XnaGame
 
         var current = Scene;
         HandleWindowKeys();
+        HandleRaiseRequests();
         FollowClientSize(current);
         (audio as SoundDeviceBackend)?.Update();
         if (FramesPresented == 0)

@@ -4,13 +4,14 @@ using System.Runtime.InteropServices;
 namespace Tolvi.Desktop.Windowing;
 
 /// <summary>
-/// The window facts MonoGame does not expose: the display's work area, a minimum window size and the pointer's
-/// place on the desktop. They come from the SDL library MonoGame already loaded; where it cannot be reached the
+/// The window facts MonoGame does not expose: the display's work area, a minimum window size, the pointer's
+/// place on the desktop, and raising the window. They come from the SDL library MonoGame already loaded; where it cannot be reached the
 /// window keeps MonoGame's defaults.
 /// </summary>
 internal static class NativeWindow
 {
     private const string Sdl = "SDL2";
+    private const uint SdlWindowMinimized = 0x40;
 
     static NativeWindow() => NativeLibrary.SetDllImportResolver(typeof(NativeWindow).Assembly, Resolve);
 
@@ -51,6 +52,30 @@ internal static class NativeWindow
         try
         {
             SDL_SetWindowMinimumSize(window, width, height);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Restores the window if it is minimised and raises it above the others, with the input focus.</summary>
+    public static bool TryRaise(IntPtr window)
+    {
+        if (window == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        try
+        {
+            if ((SDL_GetWindowFlags(window) & SdlWindowMinimized) != 0)
+            {
+                SDL_RestoreWindow(window);
+            }
+
+            SDL_RaiseWindow(window);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -113,6 +138,15 @@ internal static class NativeWindow
 
     [DllImport(Sdl)]
     private static extern uint SDL_GetGlobalMouseState(out int x, out int y);
+
+    [DllImport(Sdl)]
+    private static extern uint SDL_GetWindowFlags(IntPtr window);
+
+    [DllImport(Sdl)]
+    private static extern void SDL_RestoreWindow(IntPtr window);
+
+    [DllImport(Sdl)]
+    private static extern void SDL_RaiseWindow(IntPtr window);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct SdlRect
