@@ -25,8 +25,4 @@ internal static class SaveFailure
     /// disk is waited out on the same connection.
     /// </summary>
     public static bool NeedsNewConnection(SaveProblem problem) => problem is SaveProblem.ReadOnly or SaveProblem.DeviceError;
-
-    /// <summary>The failures a save can meet; anything else is a fault of the store itself.</summary>
-    public static bool IsSaveFailure(Exception failure) =>
-        failure is SqliteException or IOException or UnauthorizedAccessException or UnreadablePreferencesException;
 }

@@ -97,18 +97,25 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
         CompanionFiles.MakeWritable(path);
         var journalLoss = WriteAheadLogCheck.FindLoss(path);
-        string? aside = null;
+        string? kept = null;
         if (journalLoss != null)
         {
             // SQLite is about to apply what it can of the journal and drop the rest: keep the whole set first.
-            aside = UnreadableFileMover.CopyAside(path, clock.GetLocalNow());
+            try
+            {
+                kept = $"it was kept aside with the file as {UnreadableFileMover.CopyAside(path, clock.GetLocalNow())}";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                kept = $"it could not be kept aside ({e.Message})";
+            }
         }
 
         var store = new SqlitePreferenceStore(path, log, tuning);
         store.Load(journalLoss != null);
-        if (aside != null)
+        if (journalLoss != null)
         {
-            log.Write($"Preferences journal {path}-wal could not be applied whole ({journalLoss}); it was kept aside with the file as {aside}, and the game goes on with what it could read");
+            log.Write($"Preferences journal {path}-wal could not be applied whole ({journalLoss}); {kept}, and the game goes on with what it could read");
         }
 
         store.saver.Start();
@@ -423,8 +430,9 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
             file ??= PreferenceFile.OpenForWriting(path, tuning.MaxPageCount);
             file.Write(batch);
         }
-        catch (Exception e) when (SaveFailure.IsSaveFailure(e))
+        catch (Exception e)
         {
+            // Whatever the file does, the saver goes on: an exception leaving this thread would end the game.
             failure = e;
         }
 
@@ -482,7 +490,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             file.Checkpoint(truncate);
         }
-        catch (Exception e) when (SaveFailure.IsSaveFailure(e))
+        catch (Exception e)
         {
             // The values are safe in the journal; the next checkpoint tries again.
             if (!checkpointFailureLogged)
@@ -527,7 +535,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         {
             file?.Dispose();
         }
-        catch (SqliteException)
+        catch (Exception)
         {
             // Closing a file on a failing disk; nothing more can be saved to it.
         }
