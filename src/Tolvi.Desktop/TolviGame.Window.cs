@@ -69,6 +69,19 @@ public sealed partial class TolviGame
         };
     }
 
+    /// <summary>Asked on the main loop each frame: did another start of the game ask this window to come forward?</summary>
+    public Func<bool>? RaiseRequested { get; set; }
+
+    /// <summary>Brings the window in front of the others (best effort: a window manager may only flash it).</summary>
+    private void HandleRaiseRequests()
+    {
+        if (RaiseRequested?.Invoke() == true)
+        {
+            NativeWindow.TryRaise(Window.Handle);
+            log.Write("The game was started again on its data folder; the window was brought forward");
+        }
+    }
+
     private void HandleWindowKeys()
     {
         if (fullScreenAsked)

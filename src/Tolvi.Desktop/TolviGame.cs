@@ -268,6 +268,7 @@ public sealed partial class TolviGame : XnaGame
 
         var current = Scene;
         HandleWindowKeys();
+        HandleRaiseRequests();
         FollowClientSize(current);
         (audio as SoundDeviceBackend)?.Update();
         if (FramesPresented == 0)

@@ -35,45 +35,27 @@ public sealed class WindowRun : IDisposable
     public string LogPath => Path.Combine(DataFolder, TolviGame.LogFileName);
 
     /// <param name="soundTo">A WAV file for the sound device to record into (OpenAL Soft's wave driver); none runs silent.</param>
-    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null)
+    /// <param name="prepareDataFolder">Sets up the data folder (made empty) before the game starts on it.</param>
+    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, Action<string>? prepareDataFolder = null)
     {
         var folder = Directory.CreateTempSubdirectory("tolvi-window-").FullName;
-        var launcher = Path.Combine(AppContext.BaseDirectory, "Tolvi.Desktop.Launcher.dll");
-        Assert.True(File.Exists(launcher), $"the launcher was not built beside the tests: {launcher}");
-
-        // The dotnet CLI tells the processes it starts where it is; fall back to the one on PATH.
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = folder,
-        };
-        info.Environment["DISPLAY"] = display;
+        var environment = new Dictionary<string, string>();
         if (soundTo != null)
         {
             var conf = Path.Combine(folder, "alsoft.conf");
             File.WriteAllText(conf, $"[general]\ndrivers = wave\nchannels = mono\nsample-type = int16\nfrequency = 44100\n[wave]\nfile = {soundTo}\n");
-            info.Environment["ALSOFT_CONF"] = conf;
-            info.Environment["ALSOFT_DRIVERS"] = "wave";
+            environment["ALSOFT_CONF"] = conf;
+            environment["ALSOFT_DRIVERS"] = "wave";
         }
 
-        string[] arguments =
-        [
-            launcher,
-            "--data", Path.Combine(folder, "data"),
-            "--scene", scene,
-            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--screenshot", Path.Combine(folder, "shot.png"),
-            "--report", Path.Combine(folder, "report.txt"),
-            "--sound", soundTo != null ? "on" : "off",
-        ];
-        foreach (var argument in arguments)
+        if (prepareDataFolder != null)
         {
-            info.ArgumentList.Add(argument);
+            var data = Path.Combine(folder, "data");
+            Directory.CreateDirectory(data);
+            prepareDataFolder(data);
         }
 
-        using var process = Process.Start(info)!;
+        using var process = Launch(display, folder, scene, frames, soundTo != null, environment);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
@@ -98,6 +80,47 @@ public sealed class WindowRun : IDisposable
         }
 
         return new WindowRun(folder, process.HasExited ? process.ExitCode : -1, output, report);
+    }
+
+    /// <summary>
+    /// Starts the launcher in the folder (its data folder is "data" inside) and returns at once: the caller reads its
+    /// output and waits for it. Two launches on one folder are two starts of the game on one data folder.
+    /// </summary>
+    public static Process Launch(string display, string folder, string scene, int frames, bool sound = false, Dictionary<string, string>? environment = null)
+    {
+        var launcher = Path.Combine(AppContext.BaseDirectory, "Tolvi.Desktop.Launcher.dll");
+        Assert.True(File.Exists(launcher), $"the launcher was not built beside the tests: {launcher}");
+
+        // The dotnet CLI tells the processes it starts where it is; fall back to the one on PATH.
+        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder,
+        };
+        info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? [])
+        {
+            info.Environment[name] = value;
+        }
+
+        string[] arguments =
+        [
+            launcher,
+            "--data", Path.Combine(folder, "data"),
+            "--scene", scene,
+            "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--screenshot", Path.Combine(folder, "shot.png"),
+            "--report", Path.Combine(folder, "report.txt"),
+            "--sound", sound ? "on" : "off",
+        ];
+        foreach (var argument in arguments)
+        {
+            info.ArgumentList.Add(argument);
+        }
+
+        return Process.Start(info)!;
     }
 
     public int Number(string key)

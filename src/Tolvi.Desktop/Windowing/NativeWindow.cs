@@ -3,13 +3,14 @@ using System.Runtime.InteropServices;
 namespace Tolvi.Desktop.Windowing;
 
 /// <summary>
-/// The window facts MonoGame does not expose: the display's work area, a minimum window size and the pointer's
-/// place on the desktop. They come from the SDL library MonoGame already loaded; where it cannot be reached the
+/// The window facts MonoGame does not expose: the display's work area, a minimum window size, the pointer's
+/// place on the desktop, and raising the window. They come from the SDL library MonoGame already loaded; where it cannot be reached the
 /// window keeps MonoGame's defaults.
 /// </summary>
 internal static class NativeWindow
 {
     private const string Sdl = SdlLibrary.Name;
+    private const uint SdlWindowMinimized = 0x40;
 
     static NativeWindow() => SdlLibrary.Resolve();
 
@@ -58,6 +59,30 @@ internal static class NativeWindow
         }
     }
 
+    /// <summary>Restores the window if it is minimised and raises it above the others, with the input focus.</summary>
+    public static bool TryRaise(IntPtr window)
+    {
+        if (window == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        try
+        {
+            if ((SDL_GetWindowFlags(window) & SdlWindowMinimized) != 0)
+            {
+                SDL_RestoreWindow(window);
+            }
+
+            SDL_RaiseWindow(window);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>
     /// Where the pointer is on the desktop, asked of the display server directly. Under some X servers the window
     /// gets no motion events while a button is held, so a drag reads the position this way.
@@ -88,6 +113,15 @@ internal static class NativeWindow
 
     [DllImport(Sdl)]
     private static extern uint SDL_GetGlobalMouseState(out int x, out int y);
+
+    [DllImport(Sdl)]
+    private static extern uint SDL_GetWindowFlags(IntPtr window);
+
+    [DllImport(Sdl)]
+    private static extern void SDL_RestoreWindow(IntPtr window);
+
+    [DllImport(Sdl)]
+    private static extern void SDL_RaiseWindow(IntPtr window);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct SdlRect

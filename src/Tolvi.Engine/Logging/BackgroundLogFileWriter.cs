@@ -6,6 +6,8 @@ namespace Tolvi.Engine.Logging;
 /// <summary>
 /// Appends log lines to a file from a background thread, so a frame never waits on the disk. Lines are written in
 /// order; <see cref="Flush"/> waits until every line so far is on disk (used at exit and on a crash).
+/// Nothing the file does ever reaches the game: a full disk or a failing device costs the lines it refuses (the
+/// other sinks still have them), the writer goes on with the next ones, and closing it never throws.
 /// </summary>
 public sealed class BackgroundLogFileWriter : IEngineLogSink, IDisposable
 {
@@ -17,19 +19,19 @@ public sealed class BackgroundLogFileWriter : IEngineLogSink, IDisposable
     private volatile bool closed;
 
     public BackgroundLogFileWriter(string filePath)
+        : this(filePath, () => OpenForAppending(filePath))
+    {
+    }
+
+    /// <param name="open">Opens the stream the lines go to; a test hands one that fails.</param>
+    internal BackgroundLogFileWriter(string filePath, Func<Stream> open)
     {
         FilePath = filePath;
         try
         {
-            var folder = System.IO.Path.GetDirectoryName(filePath);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            writer = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false));
+            writer = new StreamWriter(open(), new UTF8Encoding(false));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             writer = null;
             Console.Error.WriteLine($"The log file {filePath} cannot be written: {ex.Message}");
@@ -83,8 +85,29 @@ public sealed class BackgroundLogFileWriter : IEngineLogSink, IDisposable
         closed = true;
         queue.CompleteAdding();
         thread.Join(TimeSpan.FromSeconds(5));
-        writer?.Dispose();
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The last flush met a full disk: the file keeps what it had, and the game still closes cleanly.
+        }
+
         queue.Dispose();
+    }
+
+    private static FileStream OpenForAppending(string filePath)
+    {
+        var folder = Path.GetDirectoryName(filePath);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        // Unbuffered: the writer's own buffer is the only one, so a refused write is seen (and dropped) at its flush
+        // rather than again when the file is closed.
+        return new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }
 
     private void Drain()
@@ -99,9 +122,10 @@ public sealed class BackgroundLogFileWriter : IEngineLogSink, IDisposable
                     writer?.Flush();
                 }
             }
-            catch (IOException)
+            catch (Exception)
             {
-                // A full disk must not take the game down; the line is lost from the file (other sinks still have it).
+                // A full disk must not take the game down, and an exception that left this thread would end the
+                // process: the line is lost from the file (other sinks still have it).
             }
 
             Interlocked.Increment(ref written);

@@ -46,6 +46,8 @@ public static class ManagersLayout
         push.storeHost = ServicesConfiguration.StoreHost;
         push.appPackageId = ServicesConfiguration.AppPackageId;
 
+        root.CreateChild("SaveWatcher").AddBehaviour<SaveWatcher>();
+
         var soundObject = root.CreateChild("SoundAppManager");
         var sounds = soundObject.AddBehaviour<SoundAppManager>();
         sounds.BackgroundMusic = Source(soundObject, "BackgroundMusic", "home-music", loop: true, volume: 0.5f);

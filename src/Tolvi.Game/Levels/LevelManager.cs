@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvi.Engine.Data;
 using Tolvi.Engine.Routines;
 using Tolvi.Engine.Scenes;
@@ -19,7 +20,9 @@ namespace Tolvi.Game.Levels;
 /// </para>
 /// <para>
 /// An empty text leaves that load's collection absent and the pools as they were; a file that cannot be read or
-/// parsed leaves everything as it was. Either way one log line names the file and the reason.
+/// parsed leaves everything as it was. Either way one log line names the file and the reason. A saved language
+/// outside the table has no file: nothing is read, everything stays and each load logs "no level file for
+/// language N".
 /// </para>
 /// </summary>
 public sealed class LevelManager : Behaviour
@@ -142,13 +145,21 @@ public sealed class LevelManager : Behaviour
         private readonly bool fileRead;
         private readonly GameLevelCollection? fileCollection;
         private readonly string fileError = string.Empty;
+        private readonly bool noFile;
 
         public LevelFileLoad(LevelManager owner, bool dailyChallenge)
         {
             this.owner = owner;
             var language = SelectedLanguage.Index(owner.Scene.Preferences, 1);
-            location = owner.Scene.Data.Join(owner.getRandomLevelFromActiveLanguage(language, dailyChallenge));
-            if (PackagedDataFolder.IsWebLocation(location))
+            var file = owner.getRandomLevelFromActiveLanguage(language, dailyChallenge);
+            location = owner.Scene.Data.Join(file);
+            if (file.Length == 0)
+            {
+                // A language outside the table has no file: the data folder itself is never read as one.
+                fileError = "no level file for language " + language.ToString(CultureInfo.InvariantCulture);
+                noFile = true;
+            }
+            else if (PackagedDataFolder.IsWebLocation(location))
             {
                 Request = PackagedDataFolder.StartWebRequest(location);
             }
@@ -186,6 +197,12 @@ public sealed class LevelManager : Behaviour
             if (read && collection == null)
             {
                 error = "the text is empty";
+            }
+
+            if (noFile)
+            {
+                owner.Scene.Log.Write(error);
+                return false;
             }
 
             if (error.Length > 0)

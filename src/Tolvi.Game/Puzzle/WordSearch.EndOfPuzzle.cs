@@ -26,6 +26,7 @@ public sealed partial class WordSearch
         store.SetInt(ConstantsInGame.NumberOfGamesPlayed, store.GetInt(ConstantsInGame.NumberOfGamesPlayed, 0) + 1);
         var played = store.GetFloat(ConstantsInGame.GameTimePlayed, 0f);
         store.SetFloat(ConstantsInGame.GameTimePlayed, played + (float)WholeSecondsSinceSetup());
+        store.Checkpoint();
     }
 
     /// <summary>Marks a daily challenge's day, pays the reward and shows the won panel with the coins earned. Spelled as the game names it.</summary>

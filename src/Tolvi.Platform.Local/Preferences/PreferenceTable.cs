@@ -36,19 +36,39 @@ internal static class PreferenceTable
     ];
 
     /// <summary>
-    /// Checks the file before anything is written to it, so a foreign file is kept aside byte for byte;
-    /// then switches to WAL with full sync and creates the table when the file has none.
+    /// Checks the file before anything is written to it, so a foreign file is kept aside byte for byte.
     /// </summary>
-    public static void Prepare(SqliteConnection connection, string path)
+    public static void CheckShape(SqliteConnection connection, string path)
     {
         if (!IsAbsentOrOurs(connection))
         {
             throw new UnreadablePreferencesException(path, "its preferences table has a foreign shape");
         }
+    }
 
+    /// <summary>
+    /// Switches to WAL with full sync and creates the table when the file has none. The journal is folded into the
+    /// main file by the store's own checkpoints, off the caller's thread, never in the middle of a write.
+    /// </summary>
+    public static void Prepare(SqliteConnection connection, int? maxPageCount)
+    {
         Execute(connection, "PRAGMA journal_mode=WAL");
         Execute(connection, "PRAGMA synchronous=FULL");
+        Execute(connection, "PRAGMA wal_autocheckpoint=0");
+        if (maxPageCount is { } pages)
+        {
+            Execute(connection, "PRAGMA max_page_count=" + pages.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
         Execute(connection, CreateSql);
+    }
+
+    /// <summary>True when the file has the table (a read-only file without one simply holds no values).</summary>
+    public static bool Exists(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_master WHERE type = 'table' AND name = 'preferences'";
+        return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) > 0;
     }
 
     /// <summary>Fills the copies that serve reads; returns how many stored values could not be used.</summary>
@@ -156,7 +176,7 @@ internal static class PreferenceTable
         return index == Columns.Length;
     }
 
-    private static void Execute(SqliteConnection connection, string sql)
+    public static void Execute(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -18,7 +18,7 @@ internal sealed class PreferenceWriteCommand : IDisposable
         command.Prepare();
     }
 
-    /// <summary>Runs outside any transaction, so the write is committed when this returns.</summary>
+    /// <summary>Binds and runs the upsert, inside the transaction <see cref="PreferenceFile.Write"/> holds open.</summary>
     public void Execute(string keyText, int storedValue)
     {
         key.Value = keyText;

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Tolvi.Platform.Local.Preferences;
 
 /// <summary>
-/// Moves an unreadable preferences file out of the way under a new name, together with its SQLite companions,
-/// so the player's old data is never deleted and can still be looked at.
+/// Moves an unreadable preferences file (or a folder in its place) out of the way under a new name, together with
+/// its SQLite companions, so the player's old data is never deleted and can still be looked at.
 /// </summary>
 internal static class UnreadableFileMover
 {
@@ -13,14 +13,15 @@ internal static class UnreadableFileMover
     /// <summary>Returns the new path, e.g. preferences.db.unreadable-20250305-140709 (or ...-2 when taken).</summary>
     public static string MoveAside(string path, DateTimeOffset now)
     {
-        var baseName = $"{path}.unreadable-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var aside = baseName;
-        for (var counter = 2; IsTaken(aside); counter++)
+        var aside = FreeName(path, now);
+
+        // Moves never overwrite, so a name taken in the meantime fails rather than destroys anything.
+        if (Directory.Exists(path))
         {
-            aside = $"{baseName}-{counter}";
+            Directory.Move(path, aside);
+            return aside;
         }
 
-        // File.Move never overwrites, so a name taken in the meantime fails rather than destroys anything.
         File.Move(path, aside);
         foreach (var suffix in CompanionSuffixes)
         {
@@ -28,6 +29,37 @@ internal static class UnreadableFileMover
             {
                 File.Move(path + suffix, aside + suffix);
             }
+        }
+
+        return aside;
+    }
+
+    /// <summary>
+    /// Keeps a copy of the file and its companions under a new name, as <see cref="MoveAside"/> names them, and
+    /// leaves the originals in place for the store to go on with.
+    /// </summary>
+    public static string CopyAside(string path, DateTimeOffset now)
+    {
+        var aside = FreeName(path, now);
+        File.Copy(path, aside);
+        foreach (var suffix in CompanionSuffixes)
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Copy(path + suffix, aside + suffix);
+            }
+        }
+
+        return aside;
+    }
+
+    private static string FreeName(string path, DateTimeOffset now)
+    {
+        var baseName = $"{path}.unreadable-{now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var aside = baseName;
+        for (var counter = 2; IsTaken(aside); counter++)
+        {
+            aside = $"{baseName}-{counter}";
         }
 
         return aside;

@@ -202,7 +202,7 @@ public sealed class LevelLoadingTests
     [InlineData(5)]
     [InlineData(-1)]
     [InlineData(int.MaxValue)]
-    public void A_language_outside_the_table_reads_the_data_folder_itself_and_keeps_everything(int language)
+    public void A_language_outside_the_table_has_no_level_file_reads_nothing_and_keeps_everything(int language)
     {
         using var game = Start(new() { [Shona] = LevelFile("shona") });
         var levels = LevelManager.Instance;
@@ -212,9 +212,9 @@ public sealed class LevelLoadingTests
         levels.updateLevel();
 
         Assert.Equal(before, Fields(levels));
-        var lines = game.FailureLines();
-        Assert.Equal(2, lines.Length);
-        Assert.All(lines, line => Assert.StartsWith(FailurePrefix + game.DataFolder + ": ", line));
+        Assert.Empty(game.FailureLines());
+        Assert.Equal(2, game.Log.Count("no level file for language " + language.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(string.Empty, levels.getRandomLevelFromActiveLanguage(language, dailyChallenge: false));
     }
 
     private static GameLevel Sized(int rows, string mark, string day = "") =>

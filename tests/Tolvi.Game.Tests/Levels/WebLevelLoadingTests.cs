@@ -98,6 +98,27 @@ public sealed class WebLevelLoadingTests
     }
 
     [Fact]
+    public void A_language_outside_the_table_asks_the_server_for_nothing()
+    {
+        using var server = new LoopbackDataServer();
+        server.Serve(Shona, LevelFile("shona"));
+        server.Serve(string.Empty, LevelFile("the folder itself"));
+        using var game = Start([], dataFolder: server.Url);
+        var levels = LevelManager.Instance;
+        game.StepUntilOutsideWork(() => levels.gameLevelCollection != null && levels.dailyChallengegameLevelCollection != null);
+
+        game.StoreLanguage(9);
+        levels.updateLevel();
+        game.StepUntilOutsideWork(() => server.TimesAsked(string.Empty) > 0 || game.Log.Count("no level file for language 9") == 2);
+        game.Step();
+
+        Assert.Equal(0, server.TimesAsked(string.Empty));
+        Assert.Equal("shona", Marks(levels.gameLevelCollection));
+        Assert.Equal(2, game.Log.Count("no level file for language 9"));
+        Assert.Empty(game.FailureLines());
+    }
+
+    [Fact]
     public void A_missing_file_answered_with_an_empty_404_leaves_the_collections_absent_and_the_pools_as_they_were()
     {
         using var server = new LoopbackDataServer();

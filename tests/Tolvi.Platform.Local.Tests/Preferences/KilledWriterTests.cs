@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Tolvi.Engine.Logging;
 using Tolvi.Platform.Local.Preferences;
@@ -6,8 +5,8 @@ using Tolvi.Platform.Local.Preferences;
 namespace Tolvi.Platform.Local.Tests.Preferences;
 
 /// <summary>
-/// A separate process writes preferences and is killed (SIGKILL on Linux) right after its last write returns,
-/// with no chance to dispose or flush anything: every value it reported as written must be in the file.
+/// A separate process writes preferences and is killed (SIGKILL on Linux) with no chance to dispose or flush
+/// anything: every value it reported as written must be in the file.
 /// </summary>
 public sealed class KilledWriterTests : IDisposable
 {
@@ -18,67 +17,80 @@ public sealed class KilledWriterTests : IDisposable
     [Fact]
     public async Task AKilledWriterLosesNoReturnedWrite()
     {
-        using var writer = StartWriter();
-        var errors = new System.Text.StringBuilder();
-        writer.ErrorDataReceived += (_, e) => { lock (errors) { errors.AppendLine(e.Data); } };
-        writer.BeginErrorReadLine();
-
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        var next = 0;
-        try
+        using var writer = WriterProcess.Start(folder.DataFolder, Count.ToString(CultureInfo.InvariantCulture));
+        for (var next = 0; next < Count; next++)
         {
-            while (next < Count)
-            {
-                var line = await writer.StandardOutput.ReadLineAsync(timeout.Token)
-                    ?? throw new Xunit.Sdk.XunitException($"the writer stopped after {next} writes: {errors}");
-                Assert.Equal("written " + next.ToString(CultureInfo.InvariantCulture), line);
-                next++;
-            }
-        }
-        finally
-        {
-            writer.Kill();
-            await writer.WaitForExitAsync(CancellationToken.None);
+            Assert.Equal("written " + next.ToString(CultureInfo.InvariantCulture), await writer.NextLine());
         }
 
-        Assert.NotEqual(4, writer.ExitCode);
+        writer.Kill();
+
+        Assert.NotEqual(4, writer.Process.ExitCode);
         var recorder = new LogRecorder();
         var log = new EngineLog();
         log.AddSink(recorder);
         using var store = (SqlitePreferenceStore)PreferenceStoreOpener.Open(folder.DataFolder, log);
         for (var i = 0; i < Count; i++)
         {
-            // The writer's values: int i * 7919 - 1_000_000 for even i, float i + 0.1f for odd i.
-            var key = "k" + i.ToString(CultureInfo.InvariantCulture);
-            if (i % 2 == 0)
-            {
-                Assert.Equal(i * 7919 - 1_000_000, store.GetInt(key, int.MinValue));
-            }
-            else
-            {
-                Assert.Equal(i + 0.1f, store.GetFloat(key, float.NaN));
-            }
+            AssertWritten(store, i);
         }
 
         Assert.Empty(recorder.Lines);
     }
 
+    /// <summary>
+    /// The writer is killed at random moments, mid-write or between writes, over and over on the same folder. After
+    /// each kill the store opens without a word and holds every write the writer reported. Ten kills in a normal run;
+    /// TOLVI_LONG=1 runs a hundred.
+    /// </summary>
+    [Fact]
+    public async Task A_writer_killed_at_random_moments_keeps_every_write_that_returned()
+    {
+        var kills = Environment.GetEnvironmentVariable("TOLVI_LONG") == "1" ? 100 : 10;
+        var random = new Random(20260615);
+        for (var kill = 0; kill < kills; kill++)
+        {
+            var last = -1;
+            using (var writer = WriterProcess.Start("endless", folder.DataFolder))
+            {
+                // A few hundred writes, then the kill lands at a random moment of the stream of writes.
+                var stopAfter = random.Next(1, 400);
+                var waitMore = TimeSpan.FromMilliseconds(random.Next(0, 30));
+                while (last < stopAfter)
+                {
+                    Assert.Equal("written " + (last + 1).ToString(CultureInfo.InvariantCulture), await writer.NextLine());
+                    last++;
+                }
+
+                Thread.Sleep(waitMore);
+                writer.Kill();
+            }
+
+            var recorder = new LogRecorder();
+            var log = new EngineLog();
+            log.AddSink(recorder);
+            using var store = (SqlitePreferenceStore)PreferenceStoreOpener.Open(folder.DataFolder, log);
+            Assert.Empty(recorder.Lines);
+            for (var i = 0; i <= last; i++)
+            {
+                AssertWritten(store, i);
+            }
+        }
+    }
+
     public void Dispose() => folder.Dispose();
 
-    private Process StartWriter()
+    private static void AssertWritten(SqlitePreferenceStore store, int i)
     {
-        var writerDll = Path.Combine(AppContext.BaseDirectory, "Tolvi.PreferenceWriter.dll");
-        Assert.True(File.Exists(writerDll), $"the writer helper was not built beside the tests: {writerDll}");
-        // The dotnet CLI tells the processes it starts where it is; fall back to the one on PATH.
-        var info = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        // The writer's values: int i * 7919 - 1_000_000 for even i, float i + 0.1f for odd i.
+        var key = "k" + i.ToString(CultureInfo.InvariantCulture);
+        if (i % 2 == 0)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(writerDll);
-        info.ArgumentList.Add(folder.DataFolder);
-        info.ArgumentList.Add(Count.ToString(CultureInfo.InvariantCulture));
-        return Process.Start(info) ?? throw new InvalidOperationException("the writer did not start");
+            Assert.Equal(i * 7919 - 1_000_000, store.GetInt(key, int.MinValue));
+        }
+        else
+        {
+            Assert.Equal(i + 0.1f, store.GetFloat(key, float.NaN));
+        }
     }
 }

@@ -143,6 +143,32 @@ public sealed class PreferenceStoreOpenerTests : IDisposable
         Assert.Equal(0.1f, store.GetFloat("GameTimePlayed", 0f));
         Assert.Equal("not a folder", File.ReadAllText(blocker));
         Assert.Single(recorder.Lines);
+
+        // The game hears once that nothing is saved.
+        Assert.True(store.TryTakeSaveProblem(out _));
+        Assert.False(store.TryTakeSaveProblem(out _));
+    }
+
+    [Fact]
+    public void A_folder_in_the_place_of_the_file_is_kept_aside_and_a_fresh_store_is_created()
+    {
+        var inside = Path.Combine(folder.DatabasePath, "inside");
+        Directory.CreateDirectory(inside);
+        File.WriteAllText(Path.Combine(inside, "note.txt"), "kept");
+
+        var store = PreferenceStoreOpener.Open(folder.DataFolder, log, Clock);
+
+        Assert.IsType<SqlitePreferenceStore>(store);
+        Assert.Equal([$"Preferences file {folder.DatabasePath} was a folder; it was kept aside as {AsidePath} and a fresh store was created"], recorder.Lines);
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(AsidePath, "inside", "note.txt")));
+        Assert.False(store.TryTakeSaveProblem(out _));
+        store.SetInt("Coin", 3);
+        ((IDisposable)store).Dispose();
+
+        recorder.Clear();
+        using var reopened = (SqlitePreferenceStore)PreferenceStoreOpener.Open(folder.DataFolder, log, Clock);
+        Assert.Equal(3, reopened.GetInt("Coin", 0));
+        Assert.Empty(recorder.Lines);
     }
 
     public void Dispose() => folder.Dispose();

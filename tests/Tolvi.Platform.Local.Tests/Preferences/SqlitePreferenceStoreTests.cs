@@ -158,34 +158,6 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(1f, store.GetFloat("good", -1f));
     }
 
-    [Fact]
-    public void AWriteThatCannotReachTheFileStaysInMemoryAndIsLoggedOnce()
-    {
-        using var store = OpenStore();
-        using (var holder = TempDataFolder.Open(folder.DatabasePath))
-        {
-            using var lockFile = holder.CreateCommand();
-            lockFile.CommandText = "BEGIN EXCLUSIVE";
-            lockFile.ExecuteNonQuery();
-
-            store.SetInt("Coin", 12);
-            store.SetFloat("GameTimePlayed", 3f);
-
-            Assert.Equal(12, store.GetInt("Coin", 0));
-            Assert.Equal(3f, store.GetFloat("GameTimePlayed", 0f));
-            var line = Assert.Single(recorder.Lines);
-            Assert.StartsWith($"Preferences could not be saved to {folder.DatabasePath} (", line);
-            Assert.EndsWith("); changes are kept in memory for this run", line);
-        }
-
-        // Once the lock is gone, writes reach the file again.
-        store.SetInt("Coin", 13);
-        store.Dispose();
-        using var reopened = OpenStore();
-        Assert.Equal(13, reopened.GetInt("Coin", 0));
-        Assert.Equal(0f, reopened.GetFloat("GameTimePlayed", 0f));
-    }
-
     public void Dispose() => folder.Dispose();
 
     private SqlitePreferenceStore OpenStore()

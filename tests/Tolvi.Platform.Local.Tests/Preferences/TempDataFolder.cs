@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 
 namespace Tolvi.Platform.Local.Tests.Preferences;
@@ -31,6 +32,13 @@ public sealed class TempDataFolder : IDisposable
         command.ExecuteNonQuery();
     }
 
+    public static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     public static object? Query(string path, string sql)
     {
         using var connection = Open(path);
@@ -46,5 +54,41 @@ public sealed class TempDataFolder : IDisposable
         return connection;
     }
 
-    public void Dispose() => root.Delete(recursive: true);
+    /// <summary>Takes the write permission away from a file or folder, as a player's file manager would.</summary>
+    /// <summary>Copies the files of a store that is still open: what a killed game leaves on the disk.</summary>
+    public static void CopyCrashImage(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    public static void MakeReadOnly(string path)
+    {
+        var mode = File.GetUnixFileMode(path);
+        File.SetUnixFileMode(path, mode & ~(UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite));
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    public static void MakeWritable(string path) => File.SetUnixFileMode(path, File.GetUnixFileMode(path) | UnixFileMode.UserWrite);
+
+    [UnsupportedOSPlatform("windows")]
+    public static bool IsWritable(string path) => (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) != 0;
+
+    public void Dispose()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            // A test may have left a folder or file read-only.
+            foreach (var entry in root.EnumerateFileSystemInfos("*", SearchOption.AllDirectories).Prepend(root))
+            {
+                entry.UnixFileMode |= UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+            }
+        }
+
+        root.Delete(recursive: true);
+    }
 }
