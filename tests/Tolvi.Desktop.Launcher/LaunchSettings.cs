@@ -1,7 +1,7 @@
 namespace Tolvi.Desktop.Launcher;
 
 /// <summary>What a window test asks of one run: the data folder, the scene, how many frames, and where to write.</summary>
-public sealed record LaunchSettings(string DataFolder, string Scene, int Frames, string? ScreenshotPath, string? ReportPath, bool Sound, IReadOnlyList<string> Presses)
+public sealed record LaunchSettings(string DataFolder, string Scene, int Frames, string? ScreenshotPath, string? ReportPath, bool Sound, IReadOnlyList<string> Presses, bool UntilWon = false)
 {
     public const string GameScene = "game";
     public const string ShowcaseScene = "showcase";
@@ -13,8 +13,10 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
 
     /// <summary>
     /// Reads "--data DIR [--scene game|showcase|crash|calendar] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
-    /// [--press BUTTON]...": each press clicks the named button, one every <see cref="FramesPerPress"/> frames from
-    /// frame <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game.
+    /// [--press BUTTON]... [--until-won on]": each press clicks the named button, one every <see cref="FramesPerPress"/>
+    /// frames from frame <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game. Until
+    /// won, the window is played from outside: the report is rewritten as the screens change, and the run ends soon
+    /// after the won panel shows (the frames are then only an upper bound).
     /// </summary>
     public static LaunchSettings Parse(string[] args)
     {
@@ -25,6 +27,7 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
         string? report = null;
         var sound = false;
         var presses = new List<string>();
+        var untilWon = false;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -48,6 +51,9 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
                 case "--sound":
                     sound = value == "on";
                     break;
+                case "--until-won":
+                    untilWon = value == "on";
+                    break;
                 case "--press":
                     presses.Add(value);
                     break;
@@ -66,6 +72,6 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
             throw new ArgumentException($"Unknown scene {scene}");
         }
 
-        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound, presses);
+        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound, presses, untilWon);
     }
 }

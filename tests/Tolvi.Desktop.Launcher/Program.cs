@@ -22,6 +22,7 @@ var options = new GameHostOptions
 var report = new StringBuilder();
 long steadyAllocated = 0;
 long counted = 0;
+long wonFrames = 0;
 return GameRunner.Run(options, game =>
 {
     game.FrameDrawn += g =>
@@ -40,7 +41,12 @@ return GameRunner.Run(options, game =>
             steadyAllocated += g.LastDraw.AllocatedBytes;
         }
 
-        if (counted < settings.Frames)
+        if (settings.UntilWon && !PlayedToWin(g, counted))
+        {
+            return;
+        }
+
+        if (!settings.UntilWon && counted < settings.Frames)
         {
             return;
         }
@@ -71,14 +77,37 @@ return GameRunner.Run(options, game =>
             }
         }
 
+        if (settings.UntilWon)
+        {
+            report.Append(PlayReport.Describe(g, counted));
+        }
+
         if (settings.ReportPath != null)
         {
-            File.WriteAllText(settings.ReportPath, report.ToString());
+            PlayReport.Write(settings.ReportPath, report.ToString());
         }
 
         g.Exit();
     };
 });
+
+// Reports every few frames and says whether the run is over: the won panel has shown long enough, or the frames ran out.
+bool PlayedToWin(TolviGame g, long frame)
+{
+    wonFrames = g.Scene.Find(PlayReport.WonPanel) is { IsShown: true } ? wonFrames + 1 : 0;
+    if (wonFrames >= PlayReport.FramesAfterWin || frame >= settings.Frames)
+    {
+        return true;
+    }
+
+    if (frame % PlayReport.FramesPerReport == 0 && settings.ReportPath != null)
+    {
+        PlayReport.TakeAskedPhotograph(g, settings.ReportPath);
+        PlayReport.Write(settings.ReportPath, PlayReport.Describe(g, frame));
+    }
+
+    return false;
+}
 
 void PressDue(TolviGame g, long frame)
 {

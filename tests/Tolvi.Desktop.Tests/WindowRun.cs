@@ -86,7 +86,8 @@ public sealed class WindowRun : IDisposable
     /// Starts the launcher in the folder (its data folder is "data" inside) and returns at once: the caller reads its
     /// output and waits for it. Two launches on one folder are two starts of the game on one data folder.
     /// </summary>
-    public static Process Launch(string display, string folder, string scene, int frames, bool sound = false, Dictionary<string, string>? environment = null)
+    /// <param name="more">Further launcher options, after the ones every run has.</param>
+    public static Process Launch(string display, string folder, string scene, int frames, bool sound = false, Dictionary<string, string>? environment = null, IEnumerable<string>? more = null)
     {
         var launcher = Path.Combine(AppContext.BaseDirectory, "Tolvi.Desktop.Launcher.dll");
         Assert.True(File.Exists(launcher), $"the launcher was not built beside the tests: {launcher}");
@@ -115,7 +116,7 @@ public sealed class WindowRun : IDisposable
             "--report", Path.Combine(folder, "report.txt"),
             "--sound", sound ? "on" : "off",
         ];
-        foreach (var argument in arguments)
+        foreach (var argument in arguments.Concat(more ?? []))
         {
             info.ArgumentList.Add(argument);
         }
