@@ -94,6 +94,7 @@ public sealed partial class WordSearch
     {
         grid.DestroyChildren();
         Array.Clear(tiles);
+        foundMarks.Clear();
     }
 
     /// <summary>Puzzle music when music is on; the effects switch for this puzzle.</summary>

@@ -132,7 +132,7 @@ public sealed partial class WordSearch : Behaviour
     /// <summary>The tiles selected so far, in order of entry; a tile may be there more than once.</summary>
     public IReadOnlyList<SceneObject> selected => Selection.Tiles;
 
-    /// <summary>The tile last hit by the pointer; it outlives a release that found nothing.</summary>
+    /// <summary>The tile last hit by the pointer during a drag; none once the drag is checked or dropped.</summary>
     public SceneObject? current
     {
         get => Selection.Current;
