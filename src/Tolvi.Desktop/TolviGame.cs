@@ -220,7 +220,7 @@ public sealed partial class TolviGame : XnaGame
     {
         if (exitRequested)
         {
-            Exit();
+            Close("asked to close by the system");
             return;
         }
 

@@ -16,6 +16,8 @@ var options = new GameHostOptions
         _ => GameSceneLayout.Build,
     },
     UseSoundDevice = settings.Sound,
+    StartWindowSize = settings.WindowSize,
+    StartFullScreen = settings.FullScreen,
 };
 
 var report = new StringBuilder();
@@ -75,7 +77,7 @@ return GameRunner.Run(options, game =>
             File.WriteAllText(settings.ReportPath, report.ToString());
         }
 
-        g.Exit();
+        g.Close("the launcher's run is over");
     };
 });
 

@@ -45,6 +45,5 @@ public sealed partial class WordSearch
 
         Overlay.Style(wordsFontSize, defaultTint, wordsNotSelected, wordsSelected);
         Overlay.Draw(overlay, Scene.Screen.Width, WholeSecondsSinceSetup(), Words);
-        Fitter.NoteOverlayBottom(BoardOverlay.MeasuredBottom(overlay));
     }
 }

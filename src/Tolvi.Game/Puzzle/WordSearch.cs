@@ -83,6 +83,9 @@ public sealed partial class WordSearch : Behaviour
     /// <summary>The selection being dragged across the board.</summary>
     public BoardSelection Selection { get; } = new();
 
+    /// <summary>Where the keyboard plays the board.</summary>
+    public BoardCursor Cursor { get; } = new();
+
     /// <summary>The words still to find, lower-cased, in level order; empty when the puzzle is solved.</summary>
     public OrderedWordSet insertedWords => Words.ToFind;
 

@@ -9,17 +9,26 @@ using Tolvi.Game.Screens.Tutorial;
 namespace Tolvi.Game.Screens.Play;
 
 /// <summary>
-/// The play screen: the word list and timer overlay at the top left, the coins at the top right, the board in the
-/// space between, and the bottom bar with the home button, the letters being selected and the hint button.
-/// The won panel lies over it all. Hidden until the first puzzle starts.
+/// The play screen: the timer and the coins in the top bar, the count of found words and the word list as chips
+/// under it, the board in the room left between the list and the bottom bar, which holds the home button, the
+/// letters being selected and the hint button. The won panel lies over it all. Everything but the board is laid out
+/// for the 600 × 1000 window and drawn in proportion to the window (<see cref="PlayScale"/>); the board fits itself
+/// into what is left. Hidden until the first puzzle starts.
 /// </summary>
 public static class PlayScreenLayout
 {
     private const float Margin = 12f;
-    private const float TopBarHeight = 36f;
-    private const float CoinPillWidth = 88f;
+    private const float TopBarHeight = 40f;
+    private const float TimerPillWidth = 108f;
+    private const float CoinPillWidth = 96f;
+    private const float CountTop = 58f;
+    private const float CountHeight = 22f;
+    private const float WordListTop = 88f;
     private const float RoundButton = 60f;
     private const float BottomBarHeight = 80f;
+
+    // In a wide window the bars keep to the middle, over and under the board, rather than run to the corners.
+    private const float BarMaxWidth = 760f;
 
     // The tutorial's cards stand this far above the bottom of the screen: on top of the bottom bar.
     private const float TutorialBottom = Margin + BottomBarHeight + 4f;
@@ -39,15 +48,32 @@ public static class PlayScreenLayout
         var board = boardArea.AddBehaviour<WordSearch>();
         var grid = boardArea.CreateChild("grid");
         UiParts.Panel(grid, Palette.Card, 24f);
+        var marks = grid.AddBehaviour<BoardMarks>();
+        marks.board = board;
+        marks.faceColour = Palette.TileFace;
+        marks.dragColour = Palette.DragBand;
+        marks.cursorColour = Palette.DragBlue;
         var rows = grid.AddBehaviour<VerticalLayoutGroup>();
         rows.StretchChildWidth = true;
         rows.StretchChildHeight = true;
         rows.Alignment = LayoutAlignment.MiddleCentre;
 
-        var pointsText = BuildTopBar(root);
-        var (selectedText, hintButton) = BuildBottomBar(root, board);
-        var tutorial = TutorialLayout.Build(root, hintButton, TutorialBottom);
-        var (wonPanel, coinsAwarded) = WonPanelLayout.Build(root, board);
+        // Everything over the board is laid out for the design window and scaled to the real one as a whole.
+        var chrome = root.CreateChild("PlayChrome");
+        chrome.AddBehaviour<ScaledCanvas>().ScaleRule = PlayScale.For;
+
+        var pointsText = BuildTopBar(chrome);
+        var foundCount = UiParts.Label(Placed(chrome, "FoundCount", CountTop, CountHeight), string.Empty, 17f, Palette.Muted, FontStyle.Bold);
+        var wordList = chrome.CreateChild("WordList");
+        wordList.Layout.Stretch();
+        var chips = wordList.AddBehaviour<WordListChips>();
+        chips.board = board;
+        chips.chipColour = Palette.Card;
+        chips.foundChipColour = Palette.FoundChip;
+
+        var (selectedText, hintButton) = BuildBottomBar(chrome, board);
+        var tutorial = TutorialLayout.Build(chrome, hintButton, TutorialBottom);
+        var (wonPanel, coinsAwarded) = WonPanelLayout.Build(chrome, board);
 
         board.panelRow = rowTemplate;
         board.gridCell = tileTemplate;
@@ -58,9 +84,12 @@ public static class PlayScreenLayout
         board.allowReverse = true;
         board.defaultTint = Palette.Slate;
         board.mouseoverTint = Palette.DragBlue;
-        board.identifiedTint = Palette.FoundOrange;
+        board.identifiedTint = Palette.FoundInk;
         board.wordsNotSelected = Palette.WordsToFind;
         board.wordsSelected = Palette.WordsFound;
+        board.foundHighlights = Palette.FoundHighlights;
+        board.foundCount = foundCount;
+        board.wordListTop = WordListTop;
         board.boardTopMinimum = Margin + TopBarHeight + Margin;
         board.boardBottomInset = Margin + BottomBarHeight + 8f;
         board.boardSideInset = Margin + 4f;
@@ -78,30 +107,53 @@ public static class PlayScreenLayout
         };
     }
 
-    // The coin balance, in the top right corner: narrow enough to stay clear of the overlay's word lines, which
-    // keep to the left 1/1.4 of the screen, down to the narrowest window.
-    private static TextLabel BuildTopBar(SceneObject root)
+    // A strip across the screen's width, within the margins, at a height from the top.
+    private static SceneObject Placed(SceneObject parent, string name, float top, float height)
     {
-        var bar = root.CreateChild("TopBar");
-        bar.Layout.Anchor(new Vector2(1f, 0f), new Vector2(CoinPillWidth, TopBarHeight), new Vector2(-Margin, Margin));
+        var strip = parent.CreateChild(name);
+        strip.Layout.AnchorMin = new Vector2(0f, 0f);
+        strip.Layout.AnchorMax = new Vector2(1f, 0f);
+        strip.Layout.Pivot = new Vector2(0.5f, 0f);
+        strip.Layout.Size = new Vector2(-2f * Margin, height);
+        strip.Layout.Position = new Vector2(0f, top);
+        return strip;
+    }
+
+    // The timer at the left (the overlay's timer line, drawn in the pill) and the coin balance at the right; the
+    // middle of the bar is left free for a title.
+    private static TextLabel BuildTopBar(SceneObject chrome)
+    {
+        var bar = Placed(chrome, "TopBar", Margin, TopBarHeight);
+        bar.Layout.MaxSize = new Vector2(BarMaxWidth, 0f);
+        var timer = bar.CreateChild("TimerPill");
+        timer.Layout.Anchor(new Vector2(0f, 0.5f), new Vector2(TimerPillWidth, TopBarHeight));
+        UiParts.Panel(timer, Palette.Card, TopBarHeight / 2f);
+        UiParts.Icon(timer, "ClockIcon", "clock", 22f, Palette.Muted, new Vector2(0f, 0.5f), new Vector2(21f, 0f));
+        var time = timer.CreateChild("TimerText");
+        time.Layout.Stretch(38f, 0f, 10f, 0f);
+        var slot = time.AddBehaviour<OverlayLineSlot>();
+        slot.Role = BoardOverlayRoles.Timer;
+        slot.CoveredRole = BoardOverlayRoles.TimerCaption;
+        slot.Alignment = LayoutAlignment.MiddleCentre;
 
         var coins = bar.CreateChild("CoinPill");
-        coins.Layout.Stretch();
+        coins.Layout.Anchor(new Vector2(1f, 0.5f), new Vector2(CoinPillWidth, TopBarHeight));
         UiParts.Panel(coins, Palette.Slate, TopBarHeight / 2f);
-        UiParts.Icon(coins, "CoinIcon", "coins", 22f, Palette.Gold, new Vector2(0f, 0.5f), new Vector2(19f, 0f));
+        UiParts.Icon(coins, "CoinIcon", "coins", 24f, Palette.Gold, new Vector2(0f, 0.5f), new Vector2(21f, 0f));
         var label = coins.CreateChild("pointsText");
-        label.Layout.Stretch(32f, 0f, 8f, 0f);
+        label.Layout.Stretch(36f, 0f, 10f, 0f);
         return UiParts.Label(label, "0", 20f, RgbaColor.White, FontStyle.Bold);
     }
 
-    private static (TextLabel SelectedText, SceneObject HintButton) BuildBottomBar(SceneObject root, WordSearch board)
+    private static (TextLabel SelectedText, SceneObject HintButton) BuildBottomBar(SceneObject chrome, WordSearch board)
     {
-        var bar = root.CreateChild("BottomBar");
+        var bar = chrome.CreateChild("BottomBar");
         bar.Layout.AnchorMin = new Vector2(0f, 1f);
         bar.Layout.AnchorMax = new Vector2(1f, 1f);
         bar.Layout.Pivot = new Vector2(0.5f, 1f);
         bar.Layout.Size = new Vector2(-2f * Margin, BottomBarHeight);
         bar.Layout.Position = new Vector2(0f, -Margin);
+        bar.Layout.MaxSize = new Vector2(BarMaxWidth, 0f);
 
         var home = bar.CreateChild("HomeButton");
         home.Layout.Anchor(new Vector2(0f, 0.5f), new Vector2(RoundButton, RoundButton));
