@@ -57,6 +57,7 @@ public sealed class Scene
         Screen = new ScreenSize(setup.ScreenWidth, setup.ScreenHeight);
         Overlay = new ImmediateOverlay(setup.TextMeasurer);
         Routines = new RoutineRunner(this);
+        Transitions = new ScreenTransitions(Clock);
         Camera = new MainCamera(this);
         pointerTargets = new PointerDispatcher(this);
         layoutPass = new LayoutPass(this);
@@ -94,6 +95,9 @@ public sealed class Scene
     public ImmediateOverlay Overlay { get; }
 
     public RoutineRunner Routines { get; }
+
+    /// <summary>The fades the host draws between screens.</summary>
+    public ScreenTransitions Transitions { get; }
 
     public ServiceRegistry Services { get; } = new();
 

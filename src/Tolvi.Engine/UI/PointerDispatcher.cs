@@ -6,7 +6,8 @@ namespace Tolvi.Engine.UI;
 /// <summary>
 /// Turns presses into clicks of pointer targets: the pointer goes down on the topmost interactable target under it
 /// (the last visited in scene order), and that target is clicked when the pointer comes up over it again. Targets
-/// that block the pointer keep presses from reaching targets beneath them. A cancelled touch lets go of the held target without a click.
+/// that block the pointer keep presses from reaching targets beneath them; a closed <see cref="IPointerGate"/> keeps
+/// them from its whole subtree. A cancelled touch lets go of the held target without a click.
 /// </summary>
 internal sealed class PointerDispatcher
 {
@@ -112,9 +113,9 @@ internal sealed class PointerDispatcher
             return;
         }
 
+        var behaviours = target.Behaviours;
         if (target.ScreenRect.Contains(x, y))
         {
-            var behaviours = target.Behaviours;
             for (var i = 0; i < behaviours.Count; i++)
             {
                 if (behaviours[i] is not IPointerTarget pointerTarget)
@@ -130,6 +131,14 @@ internal sealed class PointerDispatcher
                 {
                     topmost = null;
                 }
+            }
+        }
+
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is IPointerGate { AcceptsPointer: false })
+            {
+                return;
             }
         }
 

@@ -8,6 +8,9 @@ public sealed class TextLabel : Behaviour
 {
     public string Text { get; set; } = string.Empty;
 
+    /// <summary>What is drawn in place of <see cref="Text"/> for a while (a figure counting up to it); none draws the text.</summary>
+    public string? DisplayText { get; set; }
+
     public float FontSize { get; set; } = 24f;
 
     public RgbaColor Color { get; set; } = RgbaColor.Black;

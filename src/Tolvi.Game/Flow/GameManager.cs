@@ -22,6 +22,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>How long the next puzzle, a replay or a daily challenge waits with no screen showing.</summary>
     public const float PuzzleStartDelay = 0.8f;
 
+    /// <summary>Seconds a new puzzle's board takes to come in after its setup.</summary>
+    public const float PuzzleFadeIn = 0.2f;
+
     public SceneObject HomeScreen = null!;
 
     public SceneObject SettingsScreen = null!;
@@ -296,6 +299,8 @@ public sealed partial class GameManager : Behaviour
     private IEnumerator<Wait> playRandomPlay(GameLevel level, bool replay, bool dailyChallenge)
     {
         // Hidden at once, inside the call: no button of a main screen can start another puzzle during the wait.
+        // The picture of the screen left behind fades out over the wait instead of an empty screen.
+        Scene.Transitions.FadeOutLastFrame(PuzzleStartDelay);
         closeAllMainScreens();
         yield return Wait.ForSeconds(PuzzleStartDelay);
         if (replay)
@@ -306,12 +311,16 @@ public sealed partial class GameManager : Behaviour
         {
             openGamePlayRandom();
         }
+
+        Scene.Transitions.FadeIn(PuzzleFadeIn);
     }
 
     private IEnumerator<Wait> openDailyChallenge(string challengeDay)
     {
+        Scene.Transitions.FadeOutLastFrame(PuzzleStartDelay);
         closeAllMainScreens();
         yield return Wait.ForSeconds(PuzzleStartDelay);
+        Scene.Transitions.FadeIn(PuzzleFadeIn);
         GamePlay.Show();
         var level = WordManager.Instance.GetDailyChallenge(challengeDay);
         if (level == null)

@@ -19,7 +19,8 @@ internal sealed class LabelPainter : WidgetPainter<TextLabel>
     protected override void Paint(TextLabel label, RectangleF rect, PaintContext context)
     {
         var pixels = label.FontSize * MathF.Abs(label.SceneObject.WorldScale.Y);
-        if (label.Text.Length == 0 || pixels < 1f || label.Color.A <= 0f)
+        var text = label.DisplayText ?? label.Text;
+        if (text.Length == 0 || pixels < 1f || label.Color.A <= 0f)
         {
             return;
         }
@@ -33,7 +34,7 @@ internal sealed class LabelPainter : WidgetPainter<TextLabel>
         }
 
         var wrapWidth = label.WordWrap ? Math.Max(1, (int)(rect.Width / scale)) : 0;
-        var layout = fonts.Layout(label.Text, size, label.Style, wrapWidth);
+        var layout = fonts.Layout(text, size, label.Style, wrapWidth);
         var lineHeight = font.LineHeight * scale;
         var blockHeight = layout.Lines.Length * lineHeight;
         var top = label.Alignment switch

@@ -62,7 +62,7 @@ public static class PlayScreenLayout
         var chrome = root.CreateChild("PlayChrome");
         chrome.AddBehaviour<ScaledCanvas>().ScaleRule = PlayScale.For;
 
-        var pointsText = BuildTopBar(chrome);
+        var pointsText = BuildTopBar(chrome, board);
         var foundCount = UiParts.Label(Placed(chrome, "FoundCount", CountTop, CountHeight), string.Empty, 17f, Palette.Muted, FontStyle.Bold);
         var wordList = chrome.CreateChild("WordList");
         wordList.Layout.Stretch();
@@ -121,11 +121,14 @@ public static class PlayScreenLayout
 
     // The timer at the left (the overlay's timer line, drawn in the pill) and the coin balance at the right; the
     // middle of the bar is left free for a title.
-    private static TextLabel BuildTopBar(SceneObject chrome)
+    private static TextLabel BuildTopBar(SceneObject chrome, WordSearch board)
     {
         var bar = Placed(chrome, "TopBar", Margin, TopBarHeight);
         bar.Layout.MaxSize = new Vector2(BarMaxWidth, 0f);
         var timer = bar.CreateChild("TimerPill");
+        var timerShown = bar.AddBehaviour<ShownWhilePlaying>();
+        timerShown.board = board;
+        timerShown.target = timer;
         timer.Layout.Anchor(new Vector2(0f, 0.5f), new Vector2(TimerPillWidth, TopBarHeight));
         UiParts.Panel(timer, Palette.Card, TopBarHeight / 2f);
         UiParts.Icon(timer, "ClockIcon", "clock", 22f, Palette.Muted, new Vector2(0f, 0.5f), new Vector2(21f, 0f));
