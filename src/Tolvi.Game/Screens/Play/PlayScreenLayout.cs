@@ -2,6 +2,7 @@ using System.Numerics;
 using Tolvi.Engine.Layout;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
+using Tolvi.Engine.UI.Effects;
 using Tolvi.Game.Composition;
 using Tolvi.Game.Puzzle;
 using Tolvi.Game.Screens.Tutorial;
@@ -180,6 +181,15 @@ public static class PlayScreenLayout
         UiParts.Label(price, "10", 22f, Palette.Slate, FontStyle.Bold, LayoutAlignment.MiddleRight);
         UiParts.Icon(hint, "HintCoin", "coins", 20f, Palette.Slate, new Vector2(1f, 0.5f), new Vector2(-22f, 0f));
         hint.AddBehaviour<Button>().Pressed = board.OnHintButtonPressed;
+
+        // Greyed while the coins do not pay for a hint; washed towards the paper so it reads as resting.
+        var dimming = hint.AddBehaviour<GreyscaleBlurEffect>();
+        dimming.ColorMode = EffectColorMode.Fill;
+        dimming.EffectColor = Palette.Paper;
+        dimming.EffectFactor = 0f;
+        var availability = hint.AddBehaviour<HintAvailability>();
+        availability.board = board;
+        availability.dimming = dimming;
         return (selectedText, hint);
     }
 }
