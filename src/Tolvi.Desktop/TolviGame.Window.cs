@@ -1,8 +1,10 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using Tolvi.Desktop.Audio;
 using Tolvi.Desktop.Input;
 using Tolvi.Desktop.Windowing;
 using Tolvi.Engine.Scenes;
+using Tolvi.Engine.UI;
 
 namespace Tolvi.Desktop;
 
@@ -12,7 +14,9 @@ namespace Tolvi.Desktop;
 /// </summary>
 public sealed partial class TolviGame
 {
+    private readonly GameKeyReader gameKeys = new();
     private bool clientSizeChanged;
+    private bool pointingHand;
     private bool fullScreenAsked;
     private bool f11Down;
     private bool enterDown;
@@ -137,6 +141,9 @@ public sealed partial class TolviGame
     {
         Window.KeyDown += (_, e) =>
         {
+            var state = Keyboard.GetState();
+            var alt = state.IsKeyDown(Keys.LeftAlt) || state.IsKeyDown(Keys.RightAlt);
+            gameKeys.OnKeyDown(e.Key, alt);
             if (e.Key == Keys.F11)
             {
                 fullScreenAsked |= !f11Down;
@@ -144,14 +151,13 @@ public sealed partial class TolviGame
             }
             else if (e.Key == Keys.Enter)
             {
-                var keys = Keyboard.GetState();
-                var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
                 fullScreenAsked |= alt && !enterDown;
                 enterDown = true;
             }
         };
         Window.KeyUp += (_, e) =>
         {
+            gameKeys.OnKeyUp(e.Key);
             if (e.Key == Keys.F11)
             {
                 f11Down = false;
@@ -161,6 +167,39 @@ public sealed partial class TolviGame
                 enterDown = false;
             }
         };
+    }
+
+    /// <summary>
+    /// The music pauses while the window system has the focus elsewhere and goes on where it was when it comes back;
+    /// sound effects are short and go on as they are.
+    /// </summary>
+    private void FollowFocus()
+    {
+        Deactivated += (_, _) =>
+        {
+            if (audio is SoundDeviceBackend device && device.PauseMusic())
+            {
+                log.Write("The window lost the focus; the music pauses");
+            }
+        };
+        Activated += (_, _) =>
+        {
+            if (audio is SoundDeviceBackend device && device.ResumeMusic())
+            {
+                log.Write("The window has the focus again; the music goes on");
+            }
+        };
+    }
+
+    /// <summary>The pointer shows a hand over what a click would press, an arrow elsewhere.</summary>
+    private void FollowPointerShape(Scene current)
+    {
+        var hand = current.HoveredTarget is IPointerTarget { IsInteractable: true };
+        if (hand != pointingHand)
+        {
+            pointingHand = hand;
+            Mouse.SetCursor(hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        }
     }
 
     private void HandleWindowKeys()

@@ -101,6 +101,15 @@ public sealed class Scene
 
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>The button or other pointer target the mouse hovers over, with no button held; none over nothing.</summary>
+    public Behaviour? HoveredTarget => pointerTargets.Hovered;
+
+    /// <summary>The game asked to end: the host closes its window (everything is saved as it goes).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game at the end of this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>True once <see cref="Begin"/> has run: from then on, newly shown behaviours are created at once.</summary>
     public bool IsLive { get; private set; }
 

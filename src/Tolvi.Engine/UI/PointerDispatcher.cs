@@ -15,6 +15,9 @@ internal sealed class PointerDispatcher
     private Behaviour? held;
     private Behaviour? topmost;
 
+    /// <summary>The target a press of the mouse would take now, while no button is held: what the pointer hovers over.</summary>
+    public Behaviour? Hovered { get; private set; }
+
     public PointerDispatcher(Scene scene) => this.scene = scene;
 
     public void Dispatch()
@@ -31,6 +34,8 @@ internal sealed class PointerDispatcher
             held = TargetAt(pressX, pressY);
             (held as IPointerTarget)?.OnPressed();
         }
+
+        Hovered = input.PrimaryHeld || input.TouchCount > 0 ? null : TargetAt(input.MouseX, input.MouseY);
 
         if (input.PrimaryReleasedThisFrame && held != null)
         {

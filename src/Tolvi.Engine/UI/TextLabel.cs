@@ -21,4 +21,7 @@ public sealed class TextLabel : Behaviour
 
     /// <summary>Wrap the text within the rectangle's width instead of letting it run on.</summary>
     public bool WordWrap { get; set; }
+
+    /// <summary>Keep an unwrapped text to the rectangle's width: one that does not fit is drawn cut short, ending in "…".</summary>
+    public bool Ellipsis { get; set; }
 }

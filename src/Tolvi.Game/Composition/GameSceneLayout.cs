@@ -6,6 +6,7 @@ using Tolvi.Game.Screens.Language;
 using Tolvi.Game.Screens.Notice;
 using Tolvi.Game.Screens.Play;
 using Tolvi.Game.Screens.Settings;
+using Tolvi.Game.Screens.Quit;
 using Tolvi.Game.Screens.Share;
 using Tolvi.Game.Screens.Shop;
 using Tolvi.Engine.Scenes;
@@ -42,6 +43,7 @@ public static class GameSceneLayout
         var calendar = DailyChallengeScreenLayout.Build(scene, game);
         var language = LanguageScreenLayout.Build(scene);
         ShareScreenLayout.Build(scene);
+        managers.BackKey.quitPanel = QuitPanelLayout.Build(scene);
 
         // Built last, so the banner is drawn over every screen.
         var banner = NoticeBannerLayout.Build(scene);

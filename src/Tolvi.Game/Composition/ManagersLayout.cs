@@ -33,6 +33,7 @@ public static class ManagersLayout
         var tutorial = root.CreateChild("TutorialManager").AddBehaviour<TutorialManager>();
         var game = root.CreateChild("GameManager").AddBehaviour<GameManager>();
         var notifications = root.CreateChild("NotificationManager").AddBehaviour<NotificationManager>();
+        var backKey = root.CreateChild("BackKey").AddBehaviour<BackKey>();
 
         var soundObject = root.CreateChild("SoundAppManager");
         var sounds = soundObject.AddBehaviour<SoundAppManager>();
@@ -54,6 +55,7 @@ public static class ManagersLayout
             Game = game,
             Sounds = sounds,
             Notifications = notifications,
+            BackKey = backKey,
         };
     }
 

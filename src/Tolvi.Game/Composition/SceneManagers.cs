@@ -25,4 +25,6 @@ public sealed class SceneManagers
     public required SoundAppManager Sounds { get; init; }
 
     public required NotificationManager Notifications { get; init; }
+
+    public required BackKey BackKey { get; init; }
 }

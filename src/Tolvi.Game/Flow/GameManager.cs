@@ -85,6 +85,9 @@ public sealed partial class GameManager : Behaviour
 
     public static GameManager Instance => Scene.Current.GetPublished<GameManager>();
 
+    /// <summary>A puzzle is about to start: the 0.8-second wait before it is under way.</summary>
+    public bool PuzzleStartPending { get; private set; }
+
     /// <summary>A difficulty button: starts a random puzzle of that difficulty.</summary>
     public void PlayGame(int difficulty)
     {
@@ -302,7 +305,9 @@ public sealed partial class GameManager : Behaviour
         // The picture of the screen left behind fades out over the wait instead of an empty screen.
         Scene.Transitions.FadeOutLastFrame(PuzzleStartDelay);
         closeAllMainScreens();
+        PuzzleStartPending = true;
         yield return Wait.ForSeconds(PuzzleStartDelay);
+        PuzzleStartPending = false;
         if (replay)
         {
             openRandomPlayWithLevel(level, true, dailyChallenge);
@@ -319,7 +324,9 @@ public sealed partial class GameManager : Behaviour
     {
         Scene.Transitions.FadeOutLastFrame(PuzzleStartDelay);
         closeAllMainScreens();
+        PuzzleStartPending = true;
         yield return Wait.ForSeconds(PuzzleStartDelay);
+        PuzzleStartPending = false;
         Scene.Transitions.FadeIn(PuzzleFadeIn);
         GamePlay.Show();
         var level = WordManager.Instance.GetDailyChallenge(challengeDay);

@@ -84,6 +84,9 @@ public sealed partial class WordSearch
             Scene.Log.Write("setupPuzzle: skipped " + skippedItems + " level items outside the " + gridX + " x " + gridY + " board");
         }
 
+        // The keyboard's cursor starts in the middle of each new board.
+        Cursor.Row = rows / 2;
+        Cursor.Place = places / 2;
         time = Scene.Clock.Time;
         GameInProgress = true;
         BeginBoardFit();

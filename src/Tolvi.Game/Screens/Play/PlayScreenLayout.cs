@@ -41,8 +41,9 @@ public static class PlayScreenLayout
         UiParts.Panel(root, Palette.Paper);
         root.Hide();
 
-        // Attached before the board, so that it runs before the board in every frame.
+        // Attached before the board, so that they run before the board in every frame.
         var boardSpace = root.AddBehaviour<TutorialBoardSpace>();
+        var keyboard = root.AddBehaviour<KeyboardBoardPlay>();
 
         var boardArea = root.CreateChild("Board");
         boardArea.Layout.Stretch();
@@ -94,6 +95,7 @@ public static class PlayScreenLayout
         board.boardTopMinimum = Margin + TopBarHeight + Margin;
         board.boardBottomInset = Margin + BottomBarHeight + 8f;
         board.boardSideInset = Margin + 4f;
+        keyboard.board = board;
         boardSpace.board = board;
         boardSpace.tutorialContainer = tutorial.Container;
         boardSpace.insetWithoutTutorial = board.boardBottomInset;
@@ -164,6 +166,7 @@ public static class PlayScreenLayout
         UiParts.Panel(home, Palette.Card, RoundButton / 2f);
         UiParts.Icon(home, "HomeIcon", "home", 28f, Palette.Slate, new Vector2(0.5f, 0.5f));
         home.AddBehaviour<Button>().Pressed = board.goHome;
+        EscapePanel.On(chrome.Parent!, home);
 
         var pill = bar.CreateChild("SelectionPill");
         pill.Layout.Stretch(RoundButton + 10f, 10f, 134f, 10f);

@@ -82,6 +82,7 @@ public static class WonPanelLayout
         var home = choices.CreateChild("WonHomeButton");
         home.Layout.Size = new Vector2(0f, 56f);
         UiParts.TextButton(home, "Home", Palette.QuietButton, Palette.Slate, 22f, board.goHome);
+        EscapePanel.On(panel, home);
         return (panel, coinsAwarded);
     }
 }
