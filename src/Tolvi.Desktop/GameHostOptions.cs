@@ -29,6 +29,15 @@ public sealed class GameHostOptions
     /// <summary>Whether the sound device is opened at all; the window tests run silent.</summary>
     public bool UseSoundDevice { get; init; } = true;
 
+    /// <summary>
+    /// A window size to start with instead of the remembered or default one (the window tests and the screenshot
+    /// script ask for one); the player's run leaves it unset.
+    /// </summary>
+    public (int Width, int Height)? StartWindowSize { get; init; }
+
+    /// <summary>Start in full screen, whatever the remembered placement says.</summary>
+    public bool StartFullScreen { get; init; }
+
     /// <summary>The player's run: saves and log in the per-user data folder.</summary>
     public static GameHostOptions ForPlayer() => new() { DataFolder = GameDataFolder.Default };
 }

@@ -100,6 +100,7 @@ public sealed partial class TolviGame : XnaGame
             Window.AllowUserResizing = true;
             Window.ClientSizeChanged += (_, _) => clientSizeChanged = true;
             ListenForWindowKeys();
+            FollowFocus();
         }
         catch (Exception e)
         {
@@ -262,7 +263,7 @@ public sealed partial class TolviGame : XnaGame
     {
         if (exitRequested)
         {
-            Exit();
+            Close("asked to close by the system");
             return;
         }
 
@@ -279,8 +280,14 @@ public sealed partial class TolviGame : XnaGame
             return;
         }
 
-        var frame = input.Read(Window.ClientBounds);
+        var frame = input.Read(Window.ClientBounds) with { KeysPressed = gameKeys.Take() };
         current.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds, in frame);
+        FollowPointerShape(current);
+        if (current.QuitRequested)
+        {
+            Close("the player chose to quit");
+        }
+
         base.Update(gameTime);
     }
 

@@ -3,6 +3,12 @@ namespace Tolvi.Desktop.Launcher;
 /// <summary>What a window test asks of one run: the data folder, the scene, how many frames, and where to write.</summary>
 public sealed record LaunchSettings(string DataFolder, string Scene, int Frames, string? ScreenshotPath, string? ReportPath, bool Sound, IReadOnlyList<string> Presses, bool UntilWon = false)
 {
+    /// <summary>A window size to start with instead of the default ("--window 1200x600").</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Start in full screen ("--fullscreen on").</summary>
+    public bool FullScreen { get; init; }
+
     public const string GameScene = "game";
     public const string ShowcaseScene = "showcase";
     public const string CrashScene = "crash";
@@ -13,7 +19,7 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
 
     /// <summary>
     /// Reads "--data DIR [--scene game|showcase|crash|calendar] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
-    /// [--press BUTTON]... [--until-won on]": each press clicks the named button, one every <see cref="FramesPerPress"/>
+    /// [--press BUTTON]... [--until-won on] [--window WxH] [--fullscreen on]": each press clicks the named button, one every <see cref="FramesPerPress"/>
     /// frames from frame <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game. Until
     /// won, the window is played from outside: the report is rewritten as the screens change, and the run ends soon
     /// after the won panel shows (the frames are then only an upper bound).
@@ -28,6 +34,8 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
         var sound = false;
         var presses = new List<string>();
         var untilWon = false;
+        (int, int)? window = null;
+        var fullScreen = false;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -57,6 +65,13 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
                 case "--press":
                     presses.Add(value);
                     break;
+                case "--window":
+                    var parts = value.Split('x');
+                    window = (int.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture));
+                    break;
+                case "--fullscreen":
+                    fullScreen = value == "on";
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option {args[i]}");
             }
@@ -72,6 +87,6 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
             throw new ArgumentException($"Unknown scene {scene}");
         }
 
-        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound, presses, untilWon);
+        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound, presses, untilWon) { WindowSize = window, FullScreen = fullScreen };
     }
 }

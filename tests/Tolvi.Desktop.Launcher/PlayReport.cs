@@ -16,7 +16,7 @@ public static class PlayReport
     public const int FramesPerReport = 10;
 
     /// <summary>Frames the won panel shows before the last photograph, so its card has settled.</summary>
-    public const int FramesAfterWin = 30;
+    public const int FramesAfterWin = 90;
 
     public const string WonPanel = "GameWonUI";
 
@@ -82,6 +82,20 @@ public static class PlayReport
             var key = $"overlay.{role}.{index}";
             text.Append(CultureInfo.InvariantCulture, $"{key}={(int)command.X},{(int)command.Y},{(int)MathF.Ceiling(command.Width)},{(int)MathF.Ceiling(command.Height)}\n");
             text.Append(CultureInfo.InvariantCulture, $"{key}.text={OneLine(command.Text)}\n");
+        }
+
+        // The word list as the window draws it: a chip per word, in screen pixels, with the found word's colour.
+        if (scene.TryGetPublished<Tolvi.Game.Puzzle.WordSearch>() is { } board)
+        {
+            var chips = board.Chips.Items;
+            for (var i = 0; i < chips.Count; i++)
+            {
+                var chip = chips[i];
+                var key = "chip." + i.ToString(CultureInfo.InvariantCulture);
+                text.Append(CultureInfo.InvariantCulture, $"{key}={(int)chip.X},{(int)chip.Y},{(int)MathF.Ceiling(chip.Width)},{(int)MathF.Ceiling(chip.Height)}\n");
+                text.Append(CultureInfo.InvariantCulture, $"{key}.found={(chip.State == Tolvi.Game.Puzzle.ListedWordState.Found ? 1 : 0)}\n");
+                text.Append(CultureInfo.InvariantCulture, $"{key}.colour={(int)MathF.Round(chip.Highlight.R * 255f)},{(int)MathF.Round(chip.Highlight.G * 255f)},{(int)MathF.Round(chip.Highlight.B * 255f)}\n");
+            }
         }
 
         return text.ToString();

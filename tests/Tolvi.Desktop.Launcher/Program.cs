@@ -17,6 +17,8 @@ var options = new GameHostOptions
         _ => GameSceneLayout.Build,
     },
     UseSoundDevice = settings.Sound,
+    StartWindowSize = settings.WindowSize,
+    StartFullScreen = settings.FullScreen,
 };
 
 var report = new StringBuilder();
@@ -87,7 +89,7 @@ return GameRunner.Run(options, game =>
             PlayReport.Write(settings.ReportPath, report.ToString());
         }
 
-        g.Exit();
+        g.Close("the launcher's run is over");
     };
 });
 

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Tolvi.Engine.Scenes;
-using Tolvi.Game.Composition;
 using Tolvi.Game.Progress;
 using Tolvi.Levels;
 
@@ -114,43 +113,55 @@ public sealed class PlayedByHandTests
         }
     }
 
-    // The found words' line is drawn in its own colour and ruled through: a long unbroken row of that colour.
+    // Each found word's chip is outlined in that word's own colour: a long unbroken row of it along the chip.
     private static void AssertWordsShownStruck(LiveReport report, Screenshot shot)
     {
-        var found = Palette.WordsFound;
-        var colour = ((int)MathF.Round(found.R * 255f), (int)MathF.Round(found.G * 255f), (int)MathF.Round(found.B * 255f));
-        var lines = report.Keys("overlay." + BoardOverlayRolesFound + ".").Where(k => !k.EndsWith(".text", StringComparison.Ordinal)).ToList();
-        Assert.NotEmpty(lines);
-        var inColour = 0;
-        var longest = 0;
-        foreach (var line in lines)
+        var chips = report.Keys("chip.").Where(k => k.Count(c => c == '.') == 1).ToList();
+        Assert.NotEmpty(chips);
+        var foundChips = 0;
+        foreach (var chip in chips)
         {
-            var region = Clip(Region.Parse(report[line]), shot);
-            inColour += shot.Count(region, p => Screenshot.Distance(p, colour) < 60);
-            longest = Math.Max(longest, shot.LongestRun(region, p => Screenshot.Distance(p, colour) < 60));
+            if (report[chip + ".found"] != "1")
+            {
+                continue;
+            }
+
+            foundChips++;
+            var parts = report[chip + ".colour"].Split(',').Select(int.Parse).ToArray();
+            var colour = (parts[0], parts[1], parts[2]);
+            var region = Clip(Region.Parse(report[chip]).Inset(-3), shot);
+            var inColour = shot.Count(region, p => Screenshot.Distance(p, colour) < 60);
+            var longest = shot.LongestRun(region, p => Screenshot.Distance(p, colour) < 60);
+            Assert.True(inColour > 60, $"only {inColour} pixels of the found word's colour on its chip");
+            Assert.True(longest >= 20, $"the longest row of the found word's colour on its chip is {longest} pixels");
         }
 
-        Assert.True(inColour > 60, $"only {inColour} pixels of the found words' colour on their line");
-        Assert.True(longest >= 40, $"the longest row of the found words' colour is {longest} pixels: the words are not struck through");
+        Assert.True(foundChips > 0, "no chip shows a found word");
     }
 
-    // The letters of the words found so far are in the found colour, and only theirs.
+    // The tiles of the words found so far carry their word's coloured mark; tiles of no word keep, for the most
+    // part, their neutral face and dark letter (a diagonal word's band may cross a neighbour's corner).
     private static void AssertTilesOfWordsFound(LiveReport report, Screenshot shot, IEnumerable<string> cells, TutorialLevel level)
     {
         var inWords = cells.ToHashSet();
+        var plain = 0;
+        var others = 0;
         foreach (var (name, _) in level.Tiles)
         {
-            var tile = Clip(Region.Parse(report["rect." + name]), shot).Inset(4);
-            var warm = shot.Count(tile, p => p.R > 150 && p.G < 130 && p.B < 70 && p.R - p.G > 80);
+            var tile = Clip(Region.Parse(report["rect." + name]), shot).Inset(8);
+            var coloured = shot.Count(tile, p => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 60);
             if (inWords.Contains(name))
             {
-                Assert.True(warm > 20, $"{name} of a found word has {warm} pixels of the found colour");
+                Assert.True(coloured > 20, $"{name} of a found word has {coloured} pixels of its word's colour");
             }
             else
             {
-                Assert.True(warm <= 2, $"{name} is in no word yet has {warm} pixels of the found colour");
+                others++;
+                plain += coloured <= 2 ? 1 : 0;
             }
         }
+
+        Assert.True(plain * 2 > others, $"only {plain} of the {others} tiles of no found word are plain");
     }
 
     private static void AssertWonCardShown(LiveReport report, Screenshot shot)

@@ -21,6 +21,7 @@ internal sealed class SoundDeviceBackend : IAudioBackend, IDisposable
     private readonly Task<PcmClip>?[] making;
     private int stillMaking;
     private int framesSinceSweep;
+    private bool musicPaused;
 
     private SoundDeviceBackend(EngineLog log, Task<PcmClip>[] making)
     {
@@ -102,6 +103,52 @@ internal sealed class SoundDeviceBackend : IAudioBackend, IDisposable
         instance.IsLooped = source.Loop;
         instance.Volume = source.Volume;
         instance.Play();
+
+        // Music started while the window is in the background waits, paused at its start, for the focus.
+        if (musicPaused && source.Loop)
+        {
+            instance.Pause();
+        }
+    }
+
+    /// <summary>Pauses every looping source (the music) where it is; true when the music was not paused already.</summary>
+    public bool PauseMusic()
+    {
+        if (musicPaused)
+        {
+            return false;
+        }
+
+        musicPaused = true;
+        foreach (var (source, voice) in voices)
+        {
+            if (source.Loop && voice.Instance is { State: SoundState.Playing } instance)
+            {
+                instance.Pause();
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Goes on with the music paused by <see cref="PauseMusic"/>; true when it was paused.</summary>
+    public bool ResumeMusic()
+    {
+        if (!musicPaused)
+        {
+            return false;
+        }
+
+        musicPaused = false;
+        foreach (var (source, voice) in voices)
+        {
+            if (source.Loop && voice.Instance is { State: SoundState.Paused } instance)
+            {
+                instance.Resume();
+            }
+        }
+
+        return true;
     }
 
     public void Stop(AudioSource source)
@@ -113,8 +160,9 @@ internal sealed class SoundDeviceBackend : IAudioBackend, IDisposable
         }
     }
 
+    // Paused music still counts as playing: the game started it and has not stopped it.
     public bool IsPlaying(AudioSource source) =>
-        waiting.Contains(source) || (voices.TryGetValue(source, out var voice) && voice.Instance?.State == SoundState.Playing);
+        waiting.Contains(source) || (voices.TryGetValue(source, out var voice) && voice.Instance?.State is SoundState.Playing or SoundState.Paused);
 
     public void Refresh(AudioSource source)
     {

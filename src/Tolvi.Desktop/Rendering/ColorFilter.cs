@@ -5,8 +5,8 @@ using Tolvi.Engine.UI.Effects;
 namespace Tolvi.Desktop.Rendering;
 
 /// <summary>
-/// One change to the colours drawn for a subtree: the greyscale effect with its colour settings, or the
-/// brightening of a pulse. Filters apply from the innermost object outwards.
+/// One change to the colours drawn for a subtree: the greyscale effect with its colour settings, the brightening of
+/// a pulse, or the fade of an entrance. Filters apply from the innermost object outwards.
 /// </summary>
 internal readonly struct ColorFilter
 {
@@ -16,9 +16,11 @@ internal readonly struct ColorFilter
     private readonly Vector3 effectColor;
     private readonly float colorFactor;
     private readonly float brighten;
+    private readonly float fade;
 
-    private ColorFilter(GreyscaleEffectMode mode, float effectFactor, EffectColorMode colorMode, Vector3 effectColor, float colorFactor, float brighten)
+    private ColorFilter(GreyscaleEffectMode mode, float effectFactor, EffectColorMode colorMode, Vector3 effectColor, float colorFactor, float brighten, float fade = 0f)
     {
+        this.fade = fade;
         this.mode = mode;
         this.effectFactor = effectFactor;
         this.colorMode = colorMode;
@@ -41,6 +43,10 @@ internal readonly struct ColorFilter
 
     public static ColorFilter Brighten(float amount) =>
         new(GreyscaleEffectMode.None, 0f, EffectColorMode.Multiply, Vector3.One, 0f, Math.Clamp(amount, 0f, 1f));
+
+    /// <summary>Makes the subtree see-through: 0 leaves it, 1 hides it.</summary>
+    public static ColorFilter Fade(float amount) =>
+        new(GreyscaleEffectMode.None, 0f, EffectColorMode.Multiply, Vector3.One, 0f, 0f, Math.Clamp(amount, 0f, 1f));
 
     /// <summary>The colour (straight alpha, 0 to 1) after this filter.</summary>
     public Vector4 Apply(Vector4 color)
@@ -69,7 +75,7 @@ internal readonly struct ColorFilter
         }
 
         rgb = Vector3.Clamp(rgb, Vector3.Zero, Vector3.One);
-        return new Vector4(rgb, color.W);
+        return new Vector4(rgb, color.W * (1f - fade));
     }
 
     private Vector3 Recolour(Vector3 rgb)

@@ -10,9 +10,12 @@ namespace Tolvi.Desktop.Rendering;
 internal sealed class PaintContext
 {
     private const int MaxNesting = 32;
+    private const int MaxClaimedRoles = 8;
 
     private readonly ColorFilter[] filters = new ColorFilter[MaxNesting];
+    private readonly string?[] claimedRoles = new string?[MaxClaimedRoles];
     private int filterCount;
+    private int claimedCount;
     private DrawStatistics statistics;
 
     public PaintContext(DrawList list) => DrawList = list;
@@ -35,7 +38,38 @@ internal sealed class PaintContext
     {
         Time = time;
         statistics = default;
+        Array.Clear(claimedRoles);
+        claimedCount = 0;
         ClearEffects();
+    }
+
+    /// <summary>A widget of the scene draws the overlay's lines of a role its own way this frame: the overlay leaves them out.</summary>
+    public void ClaimOverlayRole(string? role)
+    {
+        if (role == null || IsOverlayRoleClaimed(role) || claimedCount == claimedRoles.Length)
+        {
+            return;
+        }
+
+        claimedRoles[claimedCount++] = role;
+    }
+
+    public bool IsOverlayRoleClaimed(string? role)
+    {
+        if (role == null)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < claimedCount; i++)
+        {
+            if (string.Equals(claimedRoles[i], role, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Drops every transform, filter and blur: what follows is drawn as it is.</summary>

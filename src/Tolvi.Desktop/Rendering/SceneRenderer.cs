@@ -10,7 +10,8 @@ namespace Tolvi.Desktop.Rendering;
 /// Draws what the scene holds after its frame: the tree of shown objects in scene order (a parent before its
 /// children, so later objects are drawn on top), then the overlay's lines on top of everything. The widgets'
 /// painters first fill the frame's draw list; the list is then submitted in order. Drawing changes nothing in the
-/// scene. Pulses and effects of an object apply to its whole subtree.
+/// scene. Pulses and effects of an object apply to its whole subtree. Frames are drawn off screen, then shown: so
+/// the frame before a change of screen can be kept and fade out over what follows (<see cref="ScreenTransitions"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -25,6 +26,11 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ScenePainter scenePainter;
     private readonly OverlayPainter overlayPainter;
     private readonly DrawListSubmitter submitter;
+    private readonly SpriteBatch compositor;
+    private readonly RenderTarget2D?[] frames = new RenderTarget2D?[2];
+    private int lastDrawn = -1;
+    private int held = -1;
+    private int fadeOutsSeen;
     private DrawStatistics statistics;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts, EngineLog log, Task<Dictionary<string, float[]>>? spritePainting = null)
@@ -37,6 +43,7 @@ internal sealed class SceneRenderer : IDisposable
         scenePainter = new ScenePainter(WidgetPainters.Create(resources));
         overlayPainter = new OverlayPainter(resources);
         submitter = new DrawListSubmitter(device);
+        compositor = new SpriteBatch(device);
     }
 
     /// <summary>What the latest frame drew.</summary>
@@ -44,18 +51,74 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(Scene scene)
     {
+        var time = scene.Clock.Time;
         drawList.Clear();
-        context.BeginFrame(scene.Clock.Time);
+        context.BeginFrame(time);
         scenePainter.Paint(scene.Roots, context);
         overlayPainter.Paint(scene.Overlay.Commands, context);
         statistics = context.Statistics;
 
+        var transitions = scene.Transitions;
+        PrepareFrames(transitions, time);
+        var target = held >= 0 ? 1 - held : lastDrawn < 0 ? 0 : 1 - lastDrawn;
+        device.SetRenderTarget(frames[target]);
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
         submitter.Submit(drawList);
+        device.SetRenderTarget(null);
+        lastDrawn = target;
+
+        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
+        compositor.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        compositor.Draw(frames[target]!, Vector2.Zero, Color.White * transitions.SceneShownAt(time));
+        if (held >= 0)
+        {
+            compositor.Draw(frames[held]!, Vector2.Zero, Color.White * transitions.LastFrameShownAt(time));
+        }
+
+        compositor.End();
+    }
+
+    /// <summary>
+    /// Two frames' worth of room the size of the back buffer, drawn into in turn. When a fade-out is asked for, the
+    /// frame drawn last is held, and new frames go to the other one until the fade is over.
+    /// </summary>
+    private void PrepareFrames(ScreenTransitions transitions, float time)
+    {
+        var parameters = device.PresentationParameters;
+        var width = Math.Max(1, parameters.BackBufferWidth);
+        var height = Math.Max(1, parameters.BackBufferHeight);
+        if (frames[0] == null || frames[0]!.Width != width || frames[0]!.Height != height)
+        {
+            for (var i = 0; i < frames.Length; i++)
+            {
+                frames[i]?.Dispose();
+                frames[i] = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+            }
+
+            lastDrawn = -1;
+            held = -1;
+        }
+
+        if (transitions.FadeOutsAsked != fadeOutsSeen)
+        {
+            fadeOutsSeen = transitions.FadeOutsAsked;
+            held = lastDrawn;
+        }
+
+        if (held >= 0 && transitions.LastFrameShownAt(time) <= 0f)
+        {
+            held = -1;
+        }
     }
 
     public void Dispose()
     {
+        compositor.Dispose();
+        foreach (var frame in frames)
+        {
+            frame?.Dispose();
+        }
+
         submitter.Dispose();
         sprites.Dispose();
         shapes.Dispose();

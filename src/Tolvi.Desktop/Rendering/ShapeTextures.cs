@@ -5,12 +5,19 @@ using Color = Microsoft.Xna.Framework.Color;
 
 namespace Tolvi.Desktop.Rendering;
 
-/// <summary>The few textures shapes are drawn from: a white pixel, a disc for rounded corners, a soft spark and the shine's band.</summary>
+/// <summary>
+/// The few textures shapes are drawn from: a white pixel, a disc for rounded corners and round ends, a bar with soft
+/// long edges for lines at any angle, a soft spark and the shine's band.
+/// </summary>
 internal sealed class ShapeTextures : IDisposable
 {
     public const int DiscSize = 128;
     public const int BandWidth = 64;
     public const int SparkSize = 32;
+    public const int BarHeight = 64;
+
+    /// <summary>The bar texture's full height: the bar and a clear texel above and below it, which soften its edges.</summary>
+    public const int BarTextureHeight = BarHeight + 2;
     private const int BandSteps = 4;
 
     private readonly GraphicsDevice device;
@@ -24,6 +31,7 @@ internal sealed class ShapeTextures : IDisposable
         var disc = new IconCanvas(DiscSize).Fill(p => Sdf.Circle(p, new Vector2(50f, 50f), 50f));
         Disc = CoverageTexture.Create(device, disc.Coverage, DiscSize);
         Spark = CoverageTexture.Create(device, SoftDot(SparkSize), SparkSize);
+        Bar = MakeBar(device);
     }
 
     public Texture2D Pixel { get; }
@@ -32,6 +40,12 @@ internal sealed class ShapeTextures : IDisposable
     public Texture2D Disc { get; }
 
     public Texture2D Spark { get; }
+
+    /// <summary>
+    /// One texel wide: <see cref="BarHeight"/> opaque texels between two clear ones, so a bar scaled to any width and
+    /// turned to any angle has edges that fade over one texel, halfway at the bar's width.
+    /// </summary>
+    public Texture2D Bar { get; }
 
     /// <summary>A band, opaque in the middle and fading to its sides; the softer, the wider the fade.</summary>
     public Texture2D Band(float softness)
@@ -45,6 +59,7 @@ internal sealed class ShapeTextures : IDisposable
         Pixel.Dispose();
         Disc.Dispose();
         Spark.Dispose();
+        Bar.Dispose();
         foreach (var band in bands)
         {
             band?.Dispose();
@@ -68,6 +83,19 @@ internal sealed class ShapeTextures : IDisposable
         }
 
         return coverage;
+    }
+
+    private static Texture2D MakeBar(GraphicsDevice device)
+    {
+        var pixels = new Color[BarTextureHeight];
+        for (var y = 1; y < BarTextureHeight - 1; y++)
+        {
+            pixels[y] = Color.White;
+        }
+
+        var texture = new Texture2D(device, 1, BarTextureHeight);
+        texture.SetData(pixels);
+        return texture;
     }
 
     private Texture2D MakeBand(float softness)

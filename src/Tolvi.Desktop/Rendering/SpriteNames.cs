@@ -28,6 +28,7 @@ public static class SpriteNames
     public const string Circle = "circle";
     public const string Shop = "shop";
     public const string Terms = "terms";
+    public const string Clock = "clock";
 
     /// <summary>The tutorial's pointing hand, index finger up: the solid skin and, drawn over it, the outline.</summary>
     public const string Hand = "hand";
@@ -41,7 +42,7 @@ public static class SpriteNames
     public static readonly string[] All =
     [
         MusicOn, MusicOff, EffectsOn, EffectsOff, Coins, Hint, Home, Calendar, Leaderboard, Share, Settings,
-        Star, ArrowLeft, ArrowRight, Close, Check, Play, Replay, Globe, Circle, Shop, Terms, Hand, HandOutline, HandDown,
+        Star, ArrowLeft, ArrowRight, Close, Check, Play, Replay, Globe, Circle, Shop, Terms, Clock, Hand, HandOutline, HandDown,
         HandDownOutline,
     ];
 }

@@ -41,6 +41,50 @@ internal static class NativeWindow
         }
     }
 
+    /// <summary>The whole of the display the window is on, or false.</summary>
+    public static bool TryGetDisplayBounds(IntPtr window, out DisplayBounds bounds)
+    {
+        bounds = default;
+        try
+        {
+            var display = window == IntPtr.Zero ? 0 : SDL_GetWindowDisplayIndex(window);
+            if (display < 0 || SDL_GetDisplayBounds(display, out var rect) != 0 || rect.W <= 0 || rect.H <= 0)
+            {
+                return false;
+            }
+
+            bounds = new DisplayBounds(rect.X, rect.Y, rect.W, rect.H);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Every display of the desktop, in the system's order; empty when they cannot be asked for.</summary>
+    public static IReadOnlyList<DisplayBounds> Displays()
+    {
+        var displays = new List<DisplayBounds>();
+        try
+        {
+            var count = SDL_GetNumVideoDisplays();
+            for (var i = 0; i < count; i++)
+            {
+                if (SDL_GetDisplayBounds(i, out var bounds) == 0)
+                {
+                    displays.Add(new DisplayBounds(bounds.X, bounds.Y, bounds.W, bounds.H));
+                }
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            displays.Clear();
+        }
+
+        return displays;
+    }
+
     public static bool TrySetMinimumSize(IntPtr window, int width, int height)
     {
         if (window == IntPtr.Zero)
@@ -107,6 +151,12 @@ internal static class NativeWindow
 
     [DllImport(Sdl)]
     private static extern int SDL_GetDisplayUsableBounds(int displayIndex, out SdlRect rect);
+
+    [DllImport(Sdl)]
+    private static extern int SDL_GetNumVideoDisplays();
+
+    [DllImport(Sdl)]
+    private static extern int SDL_GetDisplayBounds(int displayIndex, out SdlRect rect);
 
     [DllImport(Sdl)]
     private static extern void SDL_SetWindowMinimumSize(IntPtr window, int minWidth, int minHeight);

@@ -29,4 +29,7 @@ public readonly struct InputFrame
     public bool PrimaryPressedThisFrame { get; }
 
     public bool PrimaryReleasedThisFrame { get; }
+
+    /// <summary>The keys pressed since the last frame (a held arrow's repeats count again).</summary>
+    public GameKeys KeysPressed { get; init; }
 }

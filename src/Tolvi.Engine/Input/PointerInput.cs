@@ -25,7 +25,29 @@ public sealed class PointerInput
     /// <summary>A touch of this frame's list was cancelled by the system.</summary>
     public bool TouchCancelledThisFrame { get; private set; }
 
+    /// <summary>The keys pressed since the last frame.</summary>
+    public GameKeys KeysPressed { get; private set; }
+
     public Touch GetTouch(int index) => touches[index];
+
+    public bool WasPressed(GameKeys key) => (KeysPressed & key) != 0;
+
+    /// <summary>
+    /// Adds a touch to this frame's list from within the game, after presses were dispatched to buttons: the keyboard
+    /// playing the board feeds the same touch path the pointer does. An ending touch raises the release, as a
+    /// sampled one would.
+    /// </summary>
+    public void AddTouch(in Touch touch)
+    {
+        if (touches.Length == TouchCount)
+        {
+            Array.Resize(ref touches, touches.Length * 2);
+        }
+
+        touches[TouchCount++] = touch;
+        PrimaryReleasedThisFrame |= touch.Phase == TouchPhase.Ended;
+        TouchCancelledThisFrame |= touch.Phase == TouchPhase.Cancelled;
+    }
 
     internal void Sample(in InputFrame frame)
     {
@@ -50,5 +72,6 @@ public sealed class PointerInput
         PrimaryPressedThisFrame = frame.PrimaryPressedThisFrame;
         PrimaryReleasedThisFrame = frame.PrimaryReleasedThisFrame || ended;
         TouchCancelledThisFrame = cancelled;
+        KeysPressed = frame.KeysPressed;
     }
 }

@@ -6,7 +6,8 @@ namespace Tolvi.Engine.Layout;
 /// <summary>
 /// Computes the screen rectangle of every shown object, top down. An object's rectangle is worked out in its
 /// parent's units (from its anchors, or from the parent's layout group), then its own scale is applied around its
-/// pivot; its children are laid out in its own units.
+/// pivot; its children are laid out in its own units. A <see cref="ScaledCanvas"/> sets its object's anchors and
+/// scale for the parent's size just before the object is placed.
 /// </summary>
 internal sealed class LayoutPass
 {
@@ -25,6 +26,7 @@ internal sealed class LayoutPass
             var root = roots[i];
             if (root.IsShown)
             {
+                root.GetBehaviour<ScaledCanvas>()?.FitInto(screen);
                 var local = FromAnchors(root.Layout, screen);
                 Place(root, local.X, local.Y, local.Z, local.W, Vector2.Zero, Vector3.One, 0f);
             }
@@ -39,6 +41,15 @@ internal sealed class LayoutPass
         var anchorMaxY = layout.AnchorMax.Y * parentSize.Y;
         var width = anchorMaxX - anchorMinX + layout.Size.X;
         var height = anchorMaxY - anchorMinY + layout.Size.Y;
+        if (layout.MaxSize.X > 0f)
+        {
+            width = MathF.Min(width, layout.MaxSize.X);
+        }
+
+        if (layout.MaxSize.Y > 0f)
+        {
+            height = MathF.Min(height, layout.MaxSize.Y);
+        }
         var referenceX = anchorMinX + ((anchorMaxX - anchorMinX) * layout.Pivot.X);
         var referenceY = anchorMinY + ((anchorMaxY - anchorMinY) * layout.Pivot.Y);
         var x = referenceX + layout.Position.X - (layout.Pivot.X * width);
@@ -76,6 +87,7 @@ internal sealed class LayoutPass
                 var child = children[i];
                 if (child.IsShown)
                 {
+                    child.GetBehaviour<ScaledCanvas>()?.FitInto(ownSize);
                     var local = FromAnchors(child.Layout, ownSize);
                     Place(child, local.X, local.Y, local.Z, local.W, origin, worldScale, target.WorldDepth);
                 }

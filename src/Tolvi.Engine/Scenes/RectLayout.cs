@@ -20,6 +20,12 @@ public sealed class RectLayout
 
     public Vector2 Size { get; set; } = new(100f, 100f);
 
+    /// <summary>
+    /// The largest width and height the rectangle takes when it stretches, in parent units; 0 leaves an axis free.
+    /// A held-back rectangle keeps its place about the pivot.
+    /// </summary>
+    public Vector2 MaxSize { get; set; }
+
     /// <summary>Fills the parent, inset by the given margins (left, top, right, bottom) in parent units.</summary>
     public RectLayout Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
     {

@@ -57,6 +57,7 @@ public sealed class Scene
         Screen = new ScreenSize(setup.ScreenWidth, setup.ScreenHeight);
         Overlay = new ImmediateOverlay(setup.TextMeasurer);
         Routines = new RoutineRunner(this);
+        Transitions = new ScreenTransitions(Clock);
         Camera = new MainCamera(this);
         pointerTargets = new PointerDispatcher(this);
         layoutPass = new LayoutPass(this);
@@ -95,7 +96,19 @@ public sealed class Scene
 
     public RoutineRunner Routines { get; }
 
+    /// <summary>The fades the host draws between screens.</summary>
+    public ScreenTransitions Transitions { get; }
+
     public ServiceRegistry Services { get; } = new();
+
+    /// <summary>The button or other pointer target the mouse hovers over, with no button held; none over nothing.</summary>
+    public Behaviour? HoveredTarget => pointerTargets.Hovered;
+
+    /// <summary>The game asked to end: the host closes its window (everything is saved as it goes).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the game at the end of this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>True once <see cref="Begin"/> has run: from then on, newly shown behaviours are created at once.</summary>
     public bool IsLive { get; private set; }

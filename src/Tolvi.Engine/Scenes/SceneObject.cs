@@ -43,6 +43,9 @@ public sealed class SceneObject
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>The game clock when the object last became shown, so its drawing can come in after it; 0 for one shown from the start.</summary>
+    public float ShownAt { get; private set; }
+
     /// <summary>The rectangle on screen computed by the last layout pass.</summary>
     public ScreenRect ScreenRect { get; internal set; }
 
@@ -230,6 +233,11 @@ public sealed class SceneObject
     internal void RefreshShown()
     {
         var shown = !IsDestroyed && shownSelf && (Parent == null || Parent.IsShown);
+        if (shown && !IsShown)
+        {
+            ShownAt = Scene.Clock.Time;
+        }
+
         IsShown = shown;
         if (shown && Scene.IsLive)
         {

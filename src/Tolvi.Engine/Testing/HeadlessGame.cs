@@ -14,7 +14,7 @@ namespace Tolvi.Engine.Testing;
 /// press, drag and release at screen points or on named objects, click buttons, wait seconds of game time.
 /// Every pointer action runs exactly one frame. The primary pointer is both the mouse and touch
 /// <see cref="PrimaryTouchId"/>; the overloads that take a touch id put further fingers down, move, lift or cancel
-/// them, each in a frame of its own while the other fingers hold still. The scene is built on a temporary data
+/// them, each in a frame of its own while the other fingers hold still. <see cref="PressKey"/> presses keys in a frame. The scene is built on a temporary data
 /// folder that is deleted when the game is disposed.
 /// <code>
 /// using var game = HeadlessGame.Start(GameSceneLayout.Build, new HeadlessOptions { DataFiles = files });
@@ -38,6 +38,7 @@ public sealed class HeadlessGame : IDisposable
     // The mouse stays where the primary pointer last was, like a real mouse.
     private float mouseX;
     private float mouseY;
+    private GameKeys keysForNextFrame;
 
     private HeadlessGame(Scene scene, LogRecorder log, SilentAudioBackend audio, string dataFolder, bool ownsDataFolder, HeadlessOptions options)
     {
@@ -359,6 +360,13 @@ public sealed class HeadlessGame : IDisposable
         return this;
     }
 
+    /// <summary>Presses keys (one or several at once) in one frame, then lets them go.</summary>
+    public HeadlessGame PressKey(GameKeys keys)
+    {
+        keysForNextFrame = keys;
+        return Step();
+    }
+
     public HeadlessGame Resize(int width, int height)
     {
         Scene.Screen.Set(width, height);
@@ -429,6 +437,8 @@ public sealed class HeadlessGame : IDisposable
             }
         }
 
+        var keys = keysForNextFrame;
+        keysForNextFrame = GameKeys.None;
         return new InputFrame(
             count > 0 ? touchBuffer : null,
             count,
@@ -436,7 +446,10 @@ public sealed class HeadlessGame : IDisposable
             mouseY,
             useMouse && !primary.JustReleased && !primary.Cancelled,
             useMouse && primary.JustPressed,
-            useMouse && primary.JustReleased);
+            useMouse && primary.JustReleased)
+        {
+            KeysPressed = keys,
+        };
     }
 
     private static TouchPhase PhaseOf(in PointerState finger) =>

@@ -6,7 +6,8 @@ namespace Tolvi.Engine.UI;
 /// <summary>
 /// Turns presses into clicks of pointer targets: the pointer goes down on the topmost interactable target under it
 /// (the last visited in scene order), and that target is clicked when the pointer comes up over it again. Targets
-/// that block the pointer keep presses from reaching targets beneath them. A cancelled touch lets go of the held target without a click.
+/// that block the pointer keep presses from reaching targets beneath them; a closed <see cref="IPointerGate"/> keeps
+/// them from its whole subtree. A cancelled touch lets go of the held target without a click.
 /// While a target is held it is told, every frame, where the pointer that holds it is (the finger that pressed it,
 /// or the mouse).
 /// </summary>
@@ -18,6 +19,9 @@ internal sealed class PointerDispatcher
     private Behaviour? held;
     private int heldBy = MouseHolds;
     private Behaviour? topmost;
+
+    /// <summary>The target a press of the mouse would take now, while no button is held: what the pointer hovers over.</summary>
+    public Behaviour? Hovered { get; private set; }
 
     public PointerDispatcher(Scene scene) => this.scene = scene;
 
@@ -45,6 +49,8 @@ internal sealed class PointerDispatcher
             HeldPoint(input, out var heldX, out var heldY);
             ((IPointerTarget)held).OnHeld(heldX, heldY);
         }
+
+        Hovered = input.PrimaryHeld || input.TouchCount > 0 ? null : TargetAt(input.MouseX, input.MouseY);
 
         if (input.PrimaryReleasedThisFrame && held != null)
         {
@@ -156,9 +162,9 @@ internal sealed class PointerDispatcher
             return;
         }
 
+        var behaviours = target.Behaviours;
         if (target.ScreenRect.Contains(x, y))
         {
-            var behaviours = target.Behaviours;
             for (var i = 0; i < behaviours.Count; i++)
             {
                 if (behaviours[i] is not IPointerTarget pointerTarget)
@@ -174,6 +180,14 @@ internal sealed class PointerDispatcher
                 {
                     topmost = null;
                 }
+            }
+        }
+
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is IPointerGate { AcceptsPointer: false })
+            {
+                return;
             }
         }
 

@@ -8,6 +8,9 @@ public sealed class TextLabel : Behaviour
 {
     public string Text { get; set; } = string.Empty;
 
+    /// <summary>What is drawn in place of <see cref="Text"/> for a while (a figure counting up to it); none draws the text.</summary>
+    public string? DisplayText { get; set; }
+
     public float FontSize { get; set; } = 24f;
 
     public RgbaColor Color { get; set; } = RgbaColor.Black;
@@ -18,4 +21,7 @@ public sealed class TextLabel : Behaviour
 
     /// <summary>Wrap the text within the rectangle's width instead of letting it run on.</summary>
     public bool WordWrap { get; set; }
+
+    /// <summary>Keep an unwrapped text to the rectangle's width: one that does not fit is drawn cut short, ending in "…".</summary>
+    public bool Ellipsis { get; set; }
 }

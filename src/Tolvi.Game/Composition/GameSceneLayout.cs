@@ -12,6 +12,7 @@ using Tolvi.Game.Screens.Notice;
 using Tolvi.Game.Screens.Play;
 using Tolvi.Game.Screens.Rating;
 using Tolvi.Game.Screens.Settings;
+using Tolvi.Game.Screens.Quit;
 using Tolvi.Game.Screens.Share;
 using Tolvi.Game.Screens.Shop;
 using Tolvi.Game.Screens.SignIn;
@@ -80,6 +81,9 @@ public static class GameSceneLayout
         managers.Consent.ageVerificationScreen = consentScreen.Root;
         managers.Consent.ageSlider = consentScreen.AgeSlider;
         managers.Consent.ageSeleccted = consentScreen.AgeSelected;
+
+        // Asks before quitting when the back key is pressed on the bare home screen.
+        managers.BackKey.quitPanel = QuitPanelLayout.Build(scene);
 
         // Built last, so the banner is drawn over every screen.
         var banner = NoticeBannerLayout.Build(scene);

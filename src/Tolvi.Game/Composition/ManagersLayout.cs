@@ -48,6 +48,8 @@ public static class ManagersLayout
 
         root.CreateChild("SaveWatcher").AddBehaviour<SaveWatcher>();
 
+        var backKey = root.CreateChild("BackKey").AddBehaviour<BackKey>();
+
         var soundObject = root.CreateChild("SoundAppManager");
         var sounds = soundObject.AddBehaviour<SoundAppManager>();
         sounds.BackgroundMusic = Source(soundObject, "BackgroundMusic", "home-music", loop: true, volume: 0.5f);
@@ -71,6 +73,7 @@ public static class ManagersLayout
             Notifications = notifications,
             Push = push,
             Calendar = calendar,
+            BackKey = backKey,
         };
     }
 

@@ -3,9 +3,11 @@ using Tolvi.Engine.Scenes;
 namespace Tolvi.Game.Composition;
 
 /// <summary>
-/// The colours of the screens. The three letter colours of the board differ in hue and in lightness at once
-/// (dark slate at rest, strong blue while dragged, deep orange once found), so they stay apart for players with
-/// red-green colour blindness too: the orange then reads as mustard, the blue stays blue, the slate stays dark grey.
+/// The colours of the screens. On the board, letters are dark slate at rest, strong blue while dragged (under a
+/// see-through band of the same blue), and near black once found, on their word's highlight. The highlights are
+/// told apart by lightness and by the blue-yellow axis as much as by hue, so they stay apart for players with
+/// red-green colour blindness: every pair differs by at least 20 (CIEDE2000) as seen with deuteranopia and with
+/// protanopia, and dark letters keep a contrast of 3:1 or more on each.
 /// </summary>
 public static class Palette
 {
@@ -19,8 +21,30 @@ public static class Palette
     /// <summary>Letters being dragged and the selection under way: contrast 4.8:1.</summary>
     public static readonly RgbaColor DragBlue = RgbaColor.FromHex("#1565C0");
 
-    /// <summary>Letters of found words: contrast 3.5:1, for letters drawn large.</summary>
+    /// <summary>The won panel's coins: contrast 3.5:1, for figures drawn large.</summary>
     public static readonly RgbaColor FoundOrange = RgbaColor.FromHex("#D35400");
+
+    /// <summary>Letters of found words, on their word's highlight.</summary>
+    public static readonly RgbaColor FoundInk = RgbaColor.FromHex("#1B262C");
+
+    /// <summary>
+    /// The highlights of found words, handed out in this order: sunflower, blue, vermilion, sky and raspberry, so
+    /// words found one after the other differ in lightness as well as in hue.
+    /// </summary>
+    public static readonly RgbaColor[] FoundHighlights =
+    [
+        RgbaColor.FromHex("#FFD061"),
+        RgbaColor.FromHex("#6188FF"),
+        RgbaColor.FromHex("#D1553F"),
+        RgbaColor.FromHex("#B2E8FF"),
+        RgbaColor.FromHex("#C94585"),
+    ];
+
+    /// <summary>The band under the drag: the drag's blue, see-through.</summary>
+    public static readonly RgbaColor DragBand = new(0.082f, 0.396f, 0.753f, 0.28f);
+
+    /// <summary>A found word's chip, inside its highlight's outline.</summary>
+    public static readonly RgbaColor FoundChip = RgbaColor.FromHex("#FBF8F2");
 
     /// <summary>Words still to find in the list: contrast 8:1 on the paper.</summary>
     public static readonly RgbaColor WordsToFind = RgbaColor.FromHex("#37474F");

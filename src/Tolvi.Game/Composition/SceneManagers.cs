@@ -32,4 +32,6 @@ public sealed class SceneManagers
     public required PushNotificationController Push { get; init; }
 
     public required CalendarManager Calendar { get; init; }
+
+    public required BackKey BackKey { get; init; }
 }

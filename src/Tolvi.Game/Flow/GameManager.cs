@@ -22,6 +22,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>How long the next puzzle, a replay or a daily challenge waits with no screen showing.</summary>
     public const float PuzzleStartDelay = 0.8f;
 
+    /// <summary>Seconds a new puzzle's board takes to come in after its setup.</summary>
+    public const float PuzzleFadeIn = 0.2f;
+
     public SceneObject HomeScreen = null!;
 
     public SceneObject SettingsScreen = null!;
@@ -81,6 +84,9 @@ public sealed partial class GameManager : Behaviour
     public int gameDifficulty;
 
     public static GameManager Instance => Scene.Current.GetPublished<GameManager>();
+
+    /// <summary>A puzzle is about to start: the 0.8-second wait before it is under way.</summary>
+    public bool PuzzleStartPending { get; private set; }
 
     /// <summary>A difficulty button: starts a random puzzle of that difficulty.</summary>
     public void PlayGame(int difficulty)
@@ -296,8 +302,12 @@ public sealed partial class GameManager : Behaviour
     private IEnumerator<Wait> playRandomPlay(GameLevel level, bool replay, bool dailyChallenge)
     {
         // Hidden at once, inside the call: no button of a main screen can start another puzzle during the wait.
+        // The picture of the screen left behind fades out over the wait instead of an empty screen.
+        Scene.Transitions.FadeOutLastFrame(PuzzleStartDelay);
         closeAllMainScreens();
+        PuzzleStartPending = true;
         yield return Wait.ForSeconds(PuzzleStartDelay);
+        PuzzleStartPending = false;
         if (replay)
         {
             openRandomPlayWithLevel(level, true, dailyChallenge);
@@ -306,12 +316,18 @@ public sealed partial class GameManager : Behaviour
         {
             openGamePlayRandom();
         }
+
+        Scene.Transitions.FadeIn(PuzzleFadeIn);
     }
 
     private IEnumerator<Wait> openDailyChallenge(string challengeDay)
     {
+        Scene.Transitions.FadeOutLastFrame(PuzzleStartDelay);
         closeAllMainScreens();
+        PuzzleStartPending = true;
         yield return Wait.ForSeconds(PuzzleStartDelay);
+        PuzzleStartPending = false;
+        Scene.Transitions.FadeIn(PuzzleFadeIn);
         GamePlay.Show();
         var level = WordManager.Instance.GetDailyChallenge(challengeDay);
         if (level == null)

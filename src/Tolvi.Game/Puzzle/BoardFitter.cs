@@ -1,12 +1,20 @@
 namespace Tolvi.Game.Puzzle;
 
 /// <summary>
-/// Fits the board into the window, without a scene. Sizes of tiles, fonts and hit boxes are board units: one unit is
-/// a pixel while the board fits the space between the overlay's word lines and the bottom bar; when it does not,
-/// the grid is scaled down as a whole, so tiles, letters and hit boxes keep their proportions.
+/// Fits the board into the window, without a scene. Sizes of tiles, fonts and hit boxes are board units, chosen at
+/// setup; the fit scales the grid as a whole, up or down, so it fills the room between the word list and the bottom
+/// bar and tiles, letters and hit boxes keep their proportions. The insets are in the play screen's design units and
+/// grow and shrink with the rest of the screen (<see cref="PlayScale"/>). On the largest windows the tiles stop
+/// growing at <see cref="MaxTilePixels"/> and their letters at <see cref="MaxLetterPixels"/>.
 /// </summary>
 public sealed class BoardFitter
 {
+    /// <summary>The largest font size, in pixels, tile letters are drawn at.</summary>
+    public const float MaxLetterPixels = 96f;
+
+    /// <summary>The largest distance, in pixels, between neighbouring tiles.</summary>
+    public const float MaxTilePixels = 2f * MaxLetterPixels;
+
     // A tile's place on the board, in units of its letters' font size: roomy enough for a letter of any language.
     private const float TilePitchPerFontSize = 1.5f;
 
@@ -18,35 +26,35 @@ public sealed class BoardFitter
     private int fittedWidth;
     private int fittedHeight;
 
-    /// <summary>The board area's top in pixels, at least: below the top bar.</summary>
+    /// <summary>The board area's top, at least: below the top bar. Design units.</summary>
     public float TopMinimum { get; set; } = 64f;
 
-    /// <summary>Pixels kept free under the board for the bottom bar.</summary>
+    /// <summary>Kept free under the board for the bottom bar. Design units.</summary>
     public float BottomInset { get; set; } = 120f;
 
-    /// <summary>Pixels kept free left and right of the board.</summary>
+    /// <summary>Kept free left and right of the board. Design units.</summary>
     public float SideInset { get; set; } = 16f;
 
-    /// <summary>Pixels between the overlay's last word line and the board area.</summary>
+    /// <summary>Between the word list's last row and the board area. Design units.</summary>
     public float GapBelowOverlay { get; set; } = 10f;
 
     /// <summary>
-    /// Where the overlay's last line ends, in pixels. It only grows while a puzzle runs, so the board does not move
-    /// when a found word changes how the lines wrap; a new puzzle or a new window size starts it afresh.
+    /// Where the word list ends, in pixels. It only grows while a puzzle runs, so the board does not move when a word
+    /// leaves the list; a new puzzle or a new window size starts it afresh.
     /// </summary>
     public float OverlayBottom { get; private set; }
 
     /// <summary>The distance between neighbouring tiles, in board units, for the tiles' font size.</summary>
     public static float TilePitchFor(int tileFontSize) => tileFontSize * TilePitchPerFontSize;
 
-    /// <summary>Starts the overlay's bottom afresh from a guess; the next measurement replaces it, even a smaller one.</summary>
-    public void Restart(float estimatedOverlayBottom)
+    /// <summary>Starts the word list's bottom afresh; the next measurement replaces it, even a smaller one.</summary>
+    public void Restart(float overlayBottom)
     {
-        OverlayBottom = estimatedOverlayBottom;
+        OverlayBottom = overlayBottom;
         settleOverlayBottom = true;
     }
 
-    /// <summary>Takes the bottom measured in an overlay pass: the first one after a restart, then only a lower one.</summary>
+    /// <summary>Takes the bottom measured now: the first one after a restart, then only a lower one.</summary>
     public void NoteOverlayBottom(float measured)
     {
         if (settleOverlayBottom || measured > OverlayBottom)
@@ -70,15 +78,16 @@ public sealed class BoardFitter
     }
 
     /// <summary>
-    /// The fit of a board of <paramref name="rows"/> by <paramref name="places"/> tiles (a negative count is none)
-    /// into a window: the area lies between the overlay (or the top minimum) and the bottom inset, within the side
-    /// insets, and never shrinks below a pixel; the board is never scaled up.
+    /// The fit of a board of <paramref name="rows"/> by <paramref name="places"/> tiles (a negative count is none) into a
+    /// window drawn at <paramref name="screenScale"/>: the area lies between the word list (or the top minimum) and
+    /// the bottom inset, within the side insets, and never shrinks below a pixel. The grid fills it, up to the largest
+    /// tile; letters of <paramref name="tileFontSize"/> board units stop at the largest letter.
     /// </summary>
-    public BoardFit Fit(int screenWidth, int screenHeight, int rows, int places, float tilePitch)
+    public BoardFit Fit(int screenWidth, int screenHeight, int rows, int places, float tilePitch, float tileFontSize = 0f, float screenScale = 1f)
     {
-        var top = MathF.Max(TopMinimum, OverlayBottom + GapBelowOverlay);
-        var areaWidth = MathF.Max(1f, screenWidth - (2f * SideInset));
-        var areaHeight = MathF.Max(1f, screenHeight - top - BottomInset);
+        var top = MathF.Max(TopMinimum * screenScale, OverlayBottom + (GapBelowOverlay * screenScale));
+        var areaWidth = MathF.Max(1f, screenWidth - (2f * SideInset * screenScale));
+        var areaHeight = MathF.Max(1f, screenHeight - top - (BottomInset * screenScale));
 
         var padding = tilePitch * CardPadding;
         var naturalWidth = (Math.Max(0, places) * tilePitch) + (2f * padding);
@@ -86,9 +95,19 @@ public sealed class BoardFitter
         var scale = 1f;
         if (naturalWidth > 0f && naturalHeight > 0f)
         {
-            scale = MathF.Min(1f, MathF.Min(areaWidth / naturalWidth, areaHeight / naturalHeight));
+            scale = MathF.Min(areaWidth / naturalWidth, areaHeight / naturalHeight);
+            if (tilePitch > 0f)
+            {
+                scale = MathF.Min(scale, MaxTilePixels / tilePitch);
+            }
         }
 
-        return new BoardFit(top, naturalWidth, naturalHeight, padding, tilePitch * CardCorner, scale);
+        var letterScale = 1f;
+        if (tileFontSize > 0f && tileFontSize * scale > MaxLetterPixels)
+        {
+            letterScale = MaxLetterPixels / (tileFontSize * scale);
+        }
+
+        return new BoardFit(top, naturalWidth, naturalHeight, padding, tilePitch * CardCorner, scale, letterScale);
     }
 }

@@ -70,49 +70,6 @@ public sealed class BoardOverlay
         overlay.EndVertical();
     }
 
-    /// <summary>Where the lowest line of the overlay's latest pass ends, in pixels; 0 with no line.</summary>
-    public static float MeasuredBottom(ImmediateOverlay overlay)
-    {
-        var bottom = 0f;
-        var commands = overlay.Commands;
-        for (var i = 0; i < commands.Count; i++)
-        {
-            bottom = MathF.Max(bottom, commands[i].Y + commands[i].Height);
-        }
-
-        return bottom;
-    }
-
-    /// <summary>
-    /// The overlay's height before its first pass: the timer line, the words to find wrapped greedily at blanks, and
-    /// one line of found words.
-    /// </summary>
-    public static float EstimateBottom(ImmediateOverlay overlay, int screenWidth, OrderedWordSet wordsToFind, int wordsFontSize)
-    {
-        var measurer = overlay.Measurer;
-        var width = MathF.Min(screenWidth / WordLineWidthDivisor, screenWidth - overlay.Origin.X);
-        var gap = measurer.MeasureWidth(WordListLine.WordGap, wordsFontSize, FontStyle.Normal);
-        var lines = 1;
-        var lineWidth = 0f;
-        for (var i = 0; i < wordsToFind.Count; i++)
-        {
-            var word = measurer.MeasureWidth(wordsToFind[i], wordsFontSize, FontStyle.Normal);
-            if (lineWidth > 0f && lineWidth + gap + word > width)
-            {
-                lines++;
-                lineWidth = word;
-            }
-            else
-            {
-                lineWidth += gap + word;
-            }
-        }
-
-        var wordLine = measurer.LineHeight(wordsFontSize, FontStyle.Normal);
-        return overlay.Origin.Y + measurer.LineHeight(TimerFontSize, FontStyle.Normal) + overlay.Spacing
-            + (lines * wordLine) + overlay.Spacing + wordLine;
-    }
-
     private static void Configure(OverlayTextStyle style, int fontSize, RgbaColor color)
     {
         style.FontSize = fontSize;

@@ -19,7 +19,7 @@ public sealed class BoardSelection
     /// <summary>A selection is under way: the pointer is down on the board.</summary>
     public bool UnderWay { get; set; }
 
-    /// <summary>The tile last hit by the pointer; it outlives a release that found nothing.</summary>
+    /// <summary>The tile last hit by the pointer during a drag.</summary>
     public SceneObject? Current { get; set; }
 
     /// <summary>Adds a tile and its letter at the end of the selection.</summary>

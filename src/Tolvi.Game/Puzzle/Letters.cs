@@ -36,9 +36,6 @@ public sealed class Letters : Behaviour
     /// <summary>What the pointer ray hits.</summary>
     public BoxCollider hitBox = null!;
 
-    /// <summary>The visible face of the tile, a little smaller than the tile's place on the board.</summary>
-    public Image cellFace = null!;
-
     /// <summary>The burst played when the tile's word is found.</summary>
     public ParticleEffect sparkle = null!;
 

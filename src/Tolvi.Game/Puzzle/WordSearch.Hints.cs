@@ -62,6 +62,11 @@ public sealed partial class WordSearch
         }
 
         Words.Reveal(hint.word);
+        if (MarkOf(hint.word) == null)
+        {
+            AddMark(hint.word, hint.wordOnGridList);
+        }
+
         PointsManager.Instance.DeductPoints(HintPrice);
         SelectedTextInGame.Text = string.Empty;
     }

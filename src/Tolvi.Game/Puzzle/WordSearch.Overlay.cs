@@ -31,9 +31,13 @@ public sealed partial class WordSearch
     /// <summary>The time since the puzzle was set up as minutes and seconds; past an hour the minutes count on (65:05).</summary>
     public string TimeElapsed() => Overlay.TimerText(WholeSecondsSinceSetup());
 
-    /// <summary>While a puzzle runs: the timer line, then the words to find, then the found words, from the top left.</summary>
+    /// <summary>
+    /// The letters bar shows the selection as it stands at the end of the frame, after the tiles entered in it have
+    /// joined; then, while a puzzle runs, the timer line, the words to find and the found words, from the top left.
+    /// </summary>
     protected override void OnOverlay(ImmediateOverlay overlay)
     {
+        SelectedTextInGame.Text = selectedString;
         if (!GameInProgress)
         {
             return;
@@ -41,6 +45,5 @@ public sealed partial class WordSearch
 
         Overlay.Style(wordsFontSize, defaultTint, wordsNotSelected, wordsSelected);
         Overlay.Draw(overlay, Scene.Screen.Width, WholeSecondsSinceSetup(), Words);
-        Fitter.NoteOverlayBottom(BoardOverlay.MeasuredBottom(overlay));
     }
 }

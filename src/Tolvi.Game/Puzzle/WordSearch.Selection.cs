@@ -85,10 +85,11 @@ public sealed partial class WordSearch
         CheckGameOver();
     }
 
-    /// <summary>Ends the selection under way without checking it: no word is found and nothing is played.</summary>
+    /// <summary>Ends the selection under way without checking it: no word is found, nothing is played, no tile stays current.</summary>
     public void AbandonSelection()
     {
         Selection.End();
+        current = null;
         SelectedTextInGame.Text = string.Empty;
     }
 

@@ -85,6 +85,10 @@ public sealed partial class WordSearch
         }
 
         ShowTheme(gameLevel.theme);
+
+        // The keyboard's cursor starts in the middle of each new board.
+        Cursor.Row = rows / 2;
+        Cursor.Place = places / 2;
         time = Scene.Clock.Time;
         GameInProgress = true;
         BeginBoardFit();
@@ -95,6 +99,7 @@ public sealed partial class WordSearch
     {
         grid.DestroyChildren();
         Array.Clear(tiles);
+        foundMarks.Clear();
     }
 
     /// <summary>Puzzle music when music is on; the effects switch for this puzzle.</summary>
@@ -212,10 +217,7 @@ public sealed partial class WordSearch
         }
     }
 
-    /// <summary>
-    /// Names the level's theme in the title above the word list, and starts the overlay's lines below the title; a
-    /// level without a theme shows no title and its lines start at the top.
-    /// </summary>
+    /// <summary>Names the level's theme in the title of the top bar; a level without a theme shows no title.</summary>
     private void ShowTheme(string? theme)
     {
         var shown = !string.IsNullOrEmpty(theme);
@@ -224,8 +226,6 @@ public sealed partial class WordSearch
             themeTitle.Text = shown ? theme! : string.Empty;
             themeTitle.SceneObject.SetShown(shown);
         }
-
-        Scene.Overlay.Origin = shown && themeTitle != null ? overlayOriginBelowTitle : overlayOrigin;
     }
 
     /// <summary>The tile at a row and place of the current board, or none outside it.</summary>

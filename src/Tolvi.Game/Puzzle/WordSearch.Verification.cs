@@ -27,9 +27,11 @@ public sealed partial class WordSearch
             Words.TakeFound(selectedString, matched);
             animateVerified(current);
             removeHint(matched);
-            current = null;
+            NoteFound(matched);
         }
 
+        // After the burst has used it: a press that starts off the board must not begin with this drag's last tile.
+        current = null;
         Selection.End();
         correct = false;
         SelectedTextInGame.Text = string.Empty;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 using Tolvi.Game.Progress;
@@ -36,14 +35,8 @@ public sealed partial class WordSearch : Behaviour
     /// <summary>The coins earned by the finished puzzle, on the won panel.</summary>
     public TextLabel coinsAwarded = null!;
 
-    /// <summary>The title above the word list that names the level's theme; hidden for a level without one.</summary>
+    /// <summary>The title in the top bar that names the level's theme; hidden for a level without one.</summary>
     public TextLabel? themeTitle;
-
-    /// <summary>Where the overlay's timer and word lines start, in pixels from the window's top left, with no title.</summary>
-    public Vector2 overlayOrigin;
-
-    /// <summary>Where they start while the theme's title is shown: below it.</summary>
-    public Vector2 overlayOriginBelowTitle;
 
     /// <summary>A selection read backwards also finds a word.</summary>
     public bool allowReverse;
@@ -92,6 +85,9 @@ public sealed partial class WordSearch : Behaviour
 
     /// <summary>The selection being dragged across the board.</summary>
     public BoardSelection Selection { get; } = new();
+
+    /// <summary>Where the keyboard plays the board.</summary>
+    public BoardCursor Cursor { get; } = new();
 
     /// <summary>The words still to find, lower-cased, in level order; empty when the puzzle is solved.</summary>
     public OrderedWordSet insertedWords => Words.ToFind;
@@ -142,7 +138,7 @@ public sealed partial class WordSearch : Behaviour
     /// <summary>The tiles selected so far, in order of entry; a tile may be there more than once.</summary>
     public IReadOnlyList<SceneObject> selected => Selection.Tiles;
 
-    /// <summary>The tile last hit by the pointer; it outlives a release that found nothing.</summary>
+    /// <summary>The tile last hit by the pointer during a drag; none once the drag is checked or dropped.</summary>
     public SceneObject? current
     {
         get => Selection.Current;

@@ -70,7 +70,7 @@ public static class UiParts
 
     /// <summary>
     /// A full-window menu screen on the paper colour with a header: a round back button at the left (an arrow unless
-    /// told otherwise) and the title in the middle. Built hidden; the game manager shows it.
+    /// told otherwise) and the title in the middle, which the back key presses too. Built hidden; the game manager shows it.
     /// </summary>
     public static SceneObject MenuScreen(Scene scene, string name, string title, string backButtonName, Action back, string backSprite = "arrow-left")
     {
@@ -90,6 +90,7 @@ public static class UiParts
         var heading = header.CreateChild("Title");
         heading.Layout.Stretch(64f, 0f, 64f, 0f);
         Label(heading, title, 32f, Palette.Slate, FontStyle.Bold);
+        EscapePanel.On(root, backButton);
         return root;
     }
 

@@ -132,7 +132,8 @@ public sealed class DayButtonTests
         Assert.True(calendar.Game.IsShown("GameWonUI"));
         Assert.Equal(1, calendar.Store.GetInt(Key(Tenth), 0));
 
-        calendar.Game.Click("WonHomeButton").Click("DailyChallengeButton");
+        // The won panel takes presses once it has come in.
+        calendar.Game.StepFor(1.5f).Click("WonHomeButton").Click("DailyChallengeButton");
         Assert.False(calendar.ItemOf(Tenth).played);
         calendar.Game.Click(Key(Tenth));
         Assert.Equal(AlreadyPlayed, calendar.Notice);

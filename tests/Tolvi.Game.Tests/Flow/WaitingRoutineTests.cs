@@ -1,3 +1,4 @@
+using Tolvi.Game.Flow;
 using Tolvi.Game.Levels;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Levels;
@@ -77,6 +78,37 @@ public sealed class WaitingRoutineTests
         Assert.Equal(["HomeScreen"], play.ScreensShown());
         Assert.Equal(["no daily challenge for \"" + day + "\""], play.Game.Log.Lines.Skip(linesBefore));
         Assert.False(play.Board.GameInProgress);
+    }
+
+    [Theory]
+    [InlineData("NextPuzzleButton")]
+    [InlineData("ReplayButton")]
+    public void The_wait_shows_the_last_picture_fading_out_and_the_new_board_fades_in_taking_a_drag_at_once(string button)
+    {
+        using var play = Launch(files: ShonaLevels(LevelFixture.Board(["sun"], ["sun"])), tutorialDone: true).PlayFromHome();
+        var fades = play.Game.Scene.Transitions;
+        play.SolveOneRow();
+        var asked = fades.FadeOutsAsked;
+
+        play.Game.Click(button);
+        var pressed = play.Game.Time;
+        Assert.Equal(asked + 1, fades.FadeOutsAsked);
+        Assert.Equal(pressed, fades.FadeOutStartedAt);
+        Assert.Equal(GameManager.PuzzleStartDelay, fades.FadeOutSeconds);
+        Assert.Equal(1f, fades.LastFrameShownAt(pressed));
+        Assert.InRange(fades.LastFrameShownAt(pressed + 0.4f), 0.05f, 0.95f);
+        Assert.Equal(0f, fades.LastFrameShownAt(pressed + GameManager.PuzzleStartDelay));
+
+        play.Game.StepUntil(() => play.Board.GameInProgress);
+        Assert.Equal(play.Game.Time, fades.FadeInStartedAt);
+        Assert.Equal(0f, fades.SceneShownAt(play.Game.Time));
+        Assert.Equal(1f, fades.SceneShownAt(play.Game.Time + GameManager.PuzzleFadeIn));
+
+        // Only the drawing comes in: the board takes a drag while it is still coming in.
+        play.Game.Step();
+        Assert.True(fades.SceneShownAt(play.Game.Time) < 1f);
+        play.Game.Drag(Tile(0, 0), Tile(0, 1), Tile(0, 2));
+        Assert.True(play.IsFound("sun"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Flow;
 using Tolvi.Game.Progress;
+using Tolvi.Game.Puzzle;
 using Tolvi.Game.Screens.Tutorial;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Levels;
@@ -186,6 +187,8 @@ public sealed class TutorialTests
         play.Game.Step();
         var button = play.Game.Find("HintButton").ScreenRect;
 
+        // The pointer is drawn with the rest of the play screen, at its scale.
+        var scale = PlayScale.For(width, height);
         var lowest = float.MinValue;
         var highest = float.MaxValue;
         var end = play.Game.Time + HintPointer.BobPeriod;
@@ -194,12 +197,12 @@ public sealed class TutorialTests
             play.Game.Step();
             var (x, y) = play.Game.CentreOf("tutorialPointWandHand");
             Assert.InRange(x, button.X, button.Right);
-            Assert.InRange(button.Y - y, 0f, HintPointer.RestGap + HintPointer.BobHeight + 0.5f);
+            Assert.InRange(button.Y - y, 0f, ((HintPointer.RestGap + HintPointer.BobHeight) * scale) + 0.5f);
             lowest = Math.Max(lowest, y);
             highest = Math.Min(highest, y);
         }
 
-        Assert.True(lowest - highest > HintPointer.BobHeight * 0.8f, $"the pointer moved {lowest - highest} pixels");
+        Assert.True(lowest - highest > HintPointer.BobHeight * scale * 0.8f, $"the pointer moved {lowest - highest} pixels");
     }
 
     [Fact]

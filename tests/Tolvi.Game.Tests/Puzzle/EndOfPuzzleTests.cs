@@ -81,6 +81,7 @@ public sealed class EndOfPuzzleTests
         using var play = Start(level, daily: true);
         play.Game.Drag(Tile(0, 0), Tile(0, 1), Tile(0, 2));
 
+        play.WaitForWonPanel();
         play.Game.Click("ReplayButton");
         Assert.False(play.Game.Exists(Tile(0, 0)));
         Assert.False(play.Game.IsShown("GamePlay"));
@@ -107,6 +108,7 @@ public sealed class EndOfPuzzleTests
         play.Game.Drag([.. Enumerable.Range(0, word.Length).Select(y => Tile(0, y))]);
         Assert.True(play.Game.IsShown("GameWonUI"));
 
+        play.WaitForWonPanel();
         play.Game.Click("NextPuzzleButton");
         play.Game.StepFor(0.8f).Step();
         Assert.True(play.Board.GameInProgress);

@@ -1,4 +1,7 @@
+using Tolvi.Engine.UI;
+using Tolvi.Engine.UI.Effects;
 using Tolvi.Game.Progress;
+using Tolvi.Game.Screens.Play;
 using Tolvi.Game.Services;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Testing;
@@ -122,6 +125,34 @@ public sealed class HintTests
         play.Store.SetInt(ConstantsInGame.TUTORIALDONE, 0);
         play.Game.Click("HintButton");
         Assert.Equal(0, play.Store.GetInt(ConstantsInGame.TUTORIALDONE, 0));
+    }
+
+    [Fact]
+    public void The_hint_button_is_drawn_dimmed_while_the_coins_do_not_pay_for_a_hint_and_a_press_still_reaches_the_board()
+    {
+        using var play = Start(Level(), prepare: store => store.SetInt(ConstantsInGame.Coin, 19));
+        var availability = play.Game.Find("HintButton").GetBehaviour<HintAvailability>()!;
+        var dimming = play.Game.Find("HintButton").GetBehaviour<GreyscaleBlurEffect>()!;
+        Assert.False(availability.Dimmed);
+        Assert.Equal(0f, dimming.EffectFactor);
+
+        play.Game.Click("HintButton");
+        Assert.True(availability.Dimmed);
+        Assert.Equal(1f, dimming.EffectFactor);
+        Assert.Equal(9, play.Store.GetInt(ConstantsInGame.Coin, 0));
+
+        // Dimmed, it is still pressed like any button: the board refuses the hint as it does with too few coins.
+        play.Game.Drag(Tile(0, 0), Tile(0, 1));
+        play.Game.PressOn("HintButton");
+        Assert.True(play.Game.Find("HintButton").GetBehaviour<Button>()!.IsHeld);
+        play.Game.Release();
+        Assert.Single(Found(play));
+        Assert.Equal(1, play.TimesPlayed("hint"));
+
+        // Coins earned elsewhere light it again in the next frame.
+        play.Store.SetInt(ConstantsInGame.Coin, 10);
+        play.Game.Step();
+        Assert.False(availability.Dimmed);
     }
 
     private static FixtureLevel Level() => LevelFixture.Board(["sun", "oxq", "owl"], ["sun", "ox", "owl"], ThreeHints);

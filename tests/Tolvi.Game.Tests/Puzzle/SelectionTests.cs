@@ -65,7 +65,7 @@ public sealed class SelectionTests
     }
 
     [Fact]
-    public void A_release_that_spells_nothing_restores_the_letters_and_keeps_the_last_tile_current()
+    public void A_release_that_spells_nothing_restores_the_letters_and_leaves_no_tile_current()
     {
         using var play = Start(LevelFixture.Board(Rows, ["cat"]));
         var board = play.Board;
@@ -74,14 +74,55 @@ public sealed class SelectionTests
 
         Assert.Equal(board.defaultTint, play.LetterColour(2, 0));
         Assert.Equal(board.defaultTint, play.LetterColour(2, 1));
-        Assert.Same(play.Game.Find(Tile(2, 1)), board.current);
+        Assert.Null(board.current);
         Assert.False(board.ready);
         Assert.True(board.insertedWords.Contains("cat"));
 
-        // The stale tile joins the next press at once, even when that press hits no tile.
+        // A press off the tiles starts an empty selection, not one holding the last drag's last tile.
         play.Game.PressAt(2f, 990f);
-        Assert.Equal("o", board.selectedString);
+        Assert.Equal(string.Empty, board.selectedString);
         play.Game.Release();
+    }
+
+    [Theory]
+    [InlineData(InputMethod.TouchInput)]
+    [InlineData(InputMethod.MouseInput)]
+    public void A_drag_that_starts_off_the_board_after_a_failed_one_spells_only_the_tiles_it_crosses(InputMethod reader)
+    {
+        using var play = Start(LevelFixture.Board(["rudo", "ixyz"], ["rudo"]));
+        play.Board.inputType = reader;
+        play.Game.Drag(Tile(1, 1), Tile(1, 0));
+        Assert.False(play.IsFound("rudo"));
+
+        var below = play.Game.Find(Tile(1, 0)).ScreenRect;
+        play.Game.PressAt(below.CentreX, below.Bottom + 300f);
+        foreach (var place in new[] { 0, 1, 2, 3 })
+        {
+            play.Game.MoveOnto(Tile(0, place));
+        }
+
+        Assert.Equal("rudo", play.Board.selectedString);
+        play.Game.Release();
+        Assert.True(play.IsFound("rudo"));
+    }
+
+    [Fact]
+    public void The_letters_bar_shows_the_tile_entered_in_the_same_frame_even_when_the_pointer_stops_there()
+    {
+        using var play = Start(LevelFixture.Board(Rows, ["cat", "dog"]));
+        var bar = play.Board.SelectedTextInGame;
+
+        play.Game.PressOn(Tile(0, 0));
+        Assert.Equal("c", bar.Text);
+        play.Game.MoveOnto(Tile(0, 1));
+        Assert.Equal("ca", bar.Text);
+        play.Game.Step(3);
+        Assert.Equal("ca", bar.Text);
+        play.Game.MoveOnto(Tile(1, 1));
+        Assert.Equal("cat", bar.Text);
+
+        play.Game.Release();
+        Assert.Equal(string.Empty, bar.Text);
     }
 
     [Fact]

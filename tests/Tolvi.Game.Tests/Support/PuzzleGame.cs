@@ -5,6 +5,7 @@ using Tolvi.Game.Composition;
 using Tolvi.Game.Flow;
 using Tolvi.Game.Progress;
 using Tolvi.Game.Puzzle;
+using Tolvi.Game.Screens.Play;
 using Tolvi.Levels;
 using Tolvi.Platform.Analytics;
 using Tolvi.Platform.GameServices;
@@ -147,11 +148,21 @@ internal sealed class PuzzleGame : IDisposable
         return this;
     }
 
-    /// <summary>Drags over the first row of the board from its first tile, as long as the level's first word: solves a one-row, one-word level.</summary>
+    /// <summary>
+    /// Drags over the first row of the board from its first tile, as long as the level's first word: solves a one-row,
+    /// one-word level, then lets the won panel come in so its buttons take presses.
+    /// </summary>
     public PuzzleGame SolveOneRow()
     {
         var word = Board.currentGameLevel!.words[0];
         Game.Drag([.. Enumerable.Range(0, word.Length).Select(y => Tile(0, y))]);
+        return Game.IsShown("GameWonUI") ? WaitForWonPanel() : this;
+    }
+
+    /// <summary>Lets the won panel, shown at the win, come in until its buttons take presses.</summary>
+    public PuzzleGame WaitForWonPanel()
+    {
+        Game.StepFor(WonPanelLayout.ButtonsTakePressesAfter);
         return this;
     }
 

@@ -59,7 +59,8 @@ public sealed class InboxPushMessagingClientTests
         inbox.Start();
         inbox.Drop("latin1.json", [.. Encoding.UTF8.GetBytes("{\"from\": \"caf"), 0xE9, .. Encoding.UTF8.GetBytes("\", \"data\": {}}")]);
 
-        inbox.PumpUntil(() => InboxFixture.NamesIn(inbox.Rejected).Length == 1);
+        // The worker moves the file, then posts its line to the main loop: wait for both.
+        inbox.PumpUntil(() => InboxFixture.NamesIn(inbox.Rejected).Length == 1 && inbox.Lines.Count > 0);
         inbox.Pump();
 
         Assert.Empty(inbox.Delivered);

@@ -98,6 +98,11 @@ internal static class IconPainter
             case SpriteNames.Terms:
                 Page(canvas);
                 return true;
+            case SpriteNames.Clock:
+                canvas.Fill(p => Ring(p, new(50, 50), 38, 10));
+                canvas.Fill(p => Segment(p, new(50, 50), new(50, 26), 9));
+                canvas.Fill(p => Segment(p, new(50, 50), new(66, 58), 9));
+                return true;
             case SpriteNames.Hand:
                 HandPainter.Silhouette(canvas, pointingDown: false);
                 return true;

@@ -4,22 +4,25 @@ using Tolvi.Engine.UI;
 
 namespace Tolvi.Desktop.Rendering.Painters;
 
-/// <summary>Text labels, aligned in their object's rectangle and wrapped to its width when asked.</summary>
+/// <summary>Text labels, aligned in their object's rectangle and wrapped to its width, or cut short with "…", when asked.</summary>
 internal sealed class LabelPainter : WidgetPainter<TextLabel>
 {
     private readonly FontLibrary fonts;
     private readonly TextLinePainter lines;
+    private readonly EllipsisTexts cut;
 
     public LabelPainter(PaintResources resources)
     {
         fonts = resources.Fonts;
         lines = new TextLinePainter(resources);
+        cut = new EllipsisTexts(resources.Fonts);
     }
 
     protected override void Paint(TextLabel label, RectangleF rect, PaintContext context)
     {
         var pixels = label.FontSize * MathF.Abs(label.SceneObject.WorldScale.Y);
-        if (label.Text.Length == 0 || pixels < 1f || label.Color.A <= 0f)
+        var text = label.DisplayText ?? label.Text;
+        if (text.Length == 0 || pixels < 1f || label.Color.A <= 0f)
         {
             return;
         }
@@ -33,7 +36,12 @@ internal sealed class LabelPainter : WidgetPainter<TextLabel>
         }
 
         var wrapWidth = label.WordWrap ? Math.Max(1, (int)(rect.Width / scale)) : 0;
-        var layout = fonts.Layout(label.Text, size, label.Style, wrapWidth);
+        if (label.Ellipsis && !label.WordWrap)
+        {
+            text = cut.Fit(text, size, label.Style, rect.Width / scale);
+        }
+
+        var layout = fonts.Layout(text, size, label.Style, wrapWidth);
         var lineHeight = font.LineHeight * scale;
         var blockHeight = layout.Lines.Length * lineHeight;
         var top = label.Alignment switch

@@ -3,7 +3,10 @@ using Tolvi.Engine.Overlay;
 
 namespace Tolvi.Desktop.Rendering.Painters;
 
-/// <summary>The overlay's lines of text, on top of the whole scene and untouched by its effects.</summary>
+/// <summary>
+/// The overlay's lines of text, on top of the whole scene and untouched by its effects; lines of a role that a widget
+/// of the scene drew its own way this frame (<see cref="PaintContext.ClaimOverlayRole"/>) are left out.
+/// </summary>
 internal sealed class OverlayPainter
 {
     private readonly FontLibrary fonts;
@@ -21,7 +24,7 @@ internal sealed class OverlayPainter
         for (var i = 0; i < commands.Count; i++)
         {
             var command = commands[i];
-            if (command.Text.Length == 0 || command.FontSize <= 0 || command.Color.A <= 0f)
+            if (command.Text.Length == 0 || command.FontSize <= 0 || command.Color.A <= 0f || context.IsOverlayRoleClaimed(command.Role))
             {
                 continue;
             }

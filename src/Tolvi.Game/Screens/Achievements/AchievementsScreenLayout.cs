@@ -49,6 +49,8 @@ public static class AchievementsScreenLayout
         UiParts.TextButton(close, "Close", Palette.QuietButton, Palette.Slate, 22f, presenter.Close);
 
         scene.Services.Register<IAchievementsScreen>(presenter);
+        EscapePanel.On(root, close);
+
         return new AchievementsScreen { Root = root, Presenter = presenter };
     }
 }

@@ -74,6 +74,8 @@ public static class AgeConsentScreenLayout
         accept.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(260f, 60f), new Vector2(0f, -26f));
         UiParts.TextButton(accept, "Accept", Palette.DragBlue, RgbaColor.White, 26f, consent.accept);
 
+        EscapePanel.Refusing(root);
+
         return new AgeConsentScreen { Root = root, AgeSlider = slider, AgeSelected = ageLabel };
     }
 

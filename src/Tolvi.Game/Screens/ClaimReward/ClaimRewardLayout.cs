@@ -44,6 +44,8 @@ public static class ClaimRewardLayout
         claim.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(240f, 60f), new Vector2(0f, -30f));
         UiParts.TextButton(claim, "Claim", Palette.Gold, Palette.Slate, 26f, ads.processReward);
 
+        EscapePanel.Refusing(root);
+
         return new ClaimRewardPanel { Root = root, RewardAmountText = amountLabel };
     }
 }

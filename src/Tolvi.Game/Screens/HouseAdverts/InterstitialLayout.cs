@@ -37,6 +37,10 @@ public static class InterstitialLayout
         screen.countdown = countdown;
         screen.countdownText = countdownText;
         scene.Services.Register<IInterstitialScreen>(screen);
+
+        // A full-screen advert closes only through its own button, once that is shown.
+        EscapePanel.Refusing(root);
+
         return screen;
     }
 }

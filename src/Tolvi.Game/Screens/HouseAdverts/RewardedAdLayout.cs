@@ -51,6 +51,10 @@ public static class RewardedAdLayout
         screen.statusText = UiParts.Label(status, string.Empty, 19f, Palette.Faint);
 
         scene.Services.Register<IRewardedAdScreen>(screen);
+
+        // A full-screen advert closes only through its own button, once that is shown.
+        EscapePanel.Refusing(root);
+
         return screen;
     }
 }

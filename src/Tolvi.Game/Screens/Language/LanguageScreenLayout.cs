@@ -42,6 +42,7 @@ public static class LanguageScreenLayout
         UiParts.Label(note, "The language of the words you look for", 18f, Palette.Muted, FontStyle.Normal, LayoutAlignment.MiddleLeft);
 
         var close = UiParts.RoundIconButton(card, "LanguageCloseButton", "CloseIcon", "close", 44f, Palette.QuietButton, Palette.Slate, manager.closeScreen, out _);
+        EscapePanel.On(root, close);
         close.Layout.Anchor(new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(-24f, 28f), new Vector2(1f, 0f));
 
         var list = card.CreateChild("LanguageToggles");

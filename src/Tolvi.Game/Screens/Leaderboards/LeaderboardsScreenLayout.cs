@@ -50,6 +50,8 @@ public static class LeaderboardsScreenLayout
         UiParts.TextButton(close, "Close", Palette.QuietButton, Palette.Slate, 22f, presenter.Close);
 
         scene.Services.Register<ILeaderboardsScreen>(presenter);
+        EscapePanel.On(root, close);
+
         return screen;
     }
 

@@ -29,14 +29,11 @@ public static class BoardTemplates
         letters.hitBox = tile.AddBehaviour<BoxCollider>();
 
         // The background keeps the six-times-sensitivity square of the hit-box table. Tiles stand closer than that,
-        // so it would cover its neighbours' letters: it stays clear and the face below carries the tile's look.
+        // so it would cover its neighbours' letters: it stays clear. The board's marks draw the tile's face beneath
+        // the letters, with the bands of found words and of the drag over the faces.
         var background = tile.CreateChild("Background");
         background.Layout.Stretch();
         letters.bgSpriteRenderer = UiParts.Panel(background, Palette.Clear);
-
-        var face = tile.CreateChild("Face");
-        face.Layout.Stretch();
-        letters.cellFace = UiParts.Panel(face, Palette.TileFace);
 
         var letter = tile.CreateChild("Letter");
         letter.Layout.Stretch();

@@ -61,6 +61,8 @@ public static class RatingScreenLayout
         UiParts.TextButton(notNow, "Not now", Palette.QuietButton, Palette.Slate, 22f, () => dialog.Answer(0));
 
         scene.Services.Register<IRatingDialog>(dialog);
+        EscapePanel.On(root, notNow);
+
         return new RatingScreen { Root = root, Dialog = dialog };
     }
 }

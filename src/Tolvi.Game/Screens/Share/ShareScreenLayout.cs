@@ -46,6 +46,7 @@ public static class ShareScreenLayout
         var close = card.CreateChild("ShareCloseButton");
         close.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(170f, 56f), new Vector2(95f, -28f));
         UiParts.TextButton(close, "Close", Palette.QuietButton, Palette.Slate, 22f, sheet.Close);
+        EscapePanel.On(root, close);
 
         if (scene.Services.TryGet<IShareSheet>() == null)
         {

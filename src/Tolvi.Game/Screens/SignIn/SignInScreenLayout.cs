@@ -49,6 +49,8 @@ public static class SignInScreenLayout
         UiParts.TextButton(notNow, "Not now", Palette.QuietButton, Palette.Slate, 22f, () => prompt.Answer(false));
 
         scene.Services.Register<ISignInPrompt>(prompt);
+        EscapePanel.On(root, notNow);
+
         return new SignInScreen { Root = root, Prompt = prompt };
     }
 }

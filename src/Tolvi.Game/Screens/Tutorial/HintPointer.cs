@@ -13,7 +13,7 @@ public sealed class HintPointer : Behaviour
     /// <summary>Seconds of one bob, up and back down.</summary>
     public const float BobPeriod = 1.1f;
 
-    /// <summary>How far the fingertip rises above its resting place, in pixels.</summary>
+    /// <summary>How far the fingertip rises above its resting place, in the pointer's units.</summary>
     public const float BobHeight = 10f;
 
     /// <summary>The gap between the fingertip at rest and the top of the target.</summary>
@@ -51,7 +51,7 @@ public sealed class HintPointer : Behaviour
         var button = target.ScreenRect;
         var tip = new Vector2(
             (button.CentreX - own.X) / Math.Max(scale.X, 1e-3f),
-            (button.Y - RestGap - own.Y) / Math.Max(scale.Y, 1e-3f));
+            ((button.Y - own.Y) / Math.Max(scale.Y, 1e-3f)) - RestGap);
         var rise = BobHeight * 0.5f * (1f - MathF.Cos(Scene.Clock.Time / BobPeriod * MathF.Tau));
         hand.Layout.Position = new Vector2(tip.X, tip.Y - rise);
         caption.Layout.Position = new Vector2(tip.X - captionGap, tip.Y - captionRise);
