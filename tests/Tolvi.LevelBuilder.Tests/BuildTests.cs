@@ -40,7 +40,7 @@ public sealed class BuildTests
         var inputs = Fixture.LoadInputs();
         using var data = new Fixture.TempFolder();
 
-        var written = LevelSetBuilder.Write(Fixture.Build(inputs), inputs.Glossary, data.Path);
+        var written = LevelSetBuilder.WriteInto(Fixture.Build(inputs), inputs.Glossary, data.Path);
         var report = new LevelValidator(inputs).Validate(data.Path);
 
         Assert.Equal(
@@ -65,6 +65,91 @@ public sealed class BuildTests
 
         Assert.Equal(1, exitCode);
         Assert.Equal("a file where the data folder should be", File.ReadAllText(blocked));
+    }
+
+    [Fact]
+    public void A_build_that_fails_at_its_last_file_leaves_every_old_file_and_nothing_beside_the_data_folder()
+    {
+        using var parent = new Fixture.TempFolder();
+        var data = Path.Combine(parent.Path, "data");
+        var old = SeedOldFiles(data);
+
+        // The glossary is written last; a folder in its place stops the build after every level file is built.
+        Directory.CreateDirectory(Path.Combine(data, Glossary.FileName));
+
+        var exitCode = Program.Main(["build", "--content", Fixture.ContentFolder, "--data", data]);
+
+        Assert.Equal(1, exitCode);
+        AssertOldFilesKept(data, old);
+        Assert.Equal([data], Directory.GetFileSystemEntries(parent.Path));
+    }
+
+    [Fact]
+    public void A_build_that_does_not_validate_leaves_every_old_file()
+    {
+        var inputs = Fixture.LoadInputs();
+        var builds = Fixture.Build(inputs);
+        var lastFile = builds[^1].Files[^1].Collection.Items;
+        var level = lastFile[1];
+        lastFile[1] = new GameLevel
+        {
+            gridSizeX = level.gridSizeX, gridSizeY = level.gridSizeY, words = level.words, gridItems = [],
+            hints = level.hints, challengeDay = level.challengeDay, theme = level.theme,
+        };
+        using var parent = new Fixture.TempFolder();
+        var data = Path.Combine(parent.Path, "data");
+        var old = SeedOldFiles(data);
+
+        var failure = Assert.Throws<BuildException>(() =>
+            LevelSetBuilder.Write(builds, inputs.Glossary, data, folder => new LevelValidator(inputs).Validate(folder).Faults));
+
+        Assert.Contains("sesotho/Sesotho.json level 1: the board has no tiles", failure.Message);
+        AssertOldFilesKept(data, old);
+        Assert.Equal([data], Directory.GetFileSystemEntries(parent.Path));
+    }
+
+    [Fact]
+    public void A_build_that_validates_replaces_every_file_and_leaves_nothing_beside_the_data_folder()
+    {
+        var inputs = Fixture.LoadInputs();
+        var builds = Fixture.Build(inputs);
+        using var parent = new Fixture.TempFolder();
+        var data = Path.Combine(parent.Path, "data");
+        SeedOldFiles(data);
+
+        LevelSetBuilder.Write(builds, inputs.Glossary, data, folder => new LevelValidator(inputs).Validate(folder).Faults);
+
+        foreach (var (path, bytes) in Fixture.FilesOf(builds, inputs.Glossary))
+        {
+            Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(data, path)));
+        }
+
+        Assert.Equal([data], Directory.GetFileSystemEntries(parent.Path));
+    }
+
+    private static Dictionary<string, string> SeedOldFiles(string data)
+    {
+        var old = new Dictionary<string, string>();
+        foreach (var language in WordLanguage.All)
+        {
+            foreach (var file in language.DailyFile is { } daily ? new[] { language.RandomFile, daily } : [language.RandomFile])
+            {
+                var path = Path.Combine(data, file);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllText(path, "the last build's " + file);
+                old[path] = "the last build's " + file;
+            }
+        }
+
+        return old;
+    }
+
+    private static void AssertOldFilesKept(string data, Dictionary<string, string> old)
+    {
+        foreach (var (path, text) in old)
+        {
+            Assert.Equal(text, File.ReadAllText(path));
+        }
     }
 
     [Fact]

@@ -26,7 +26,7 @@ internal static class Fixture
     }
 
     /// <summary>Writes a build of the inputs into a data folder.</summary>
-    public static void WriteBuild(BuildInputs inputs, string dataFolder) => LevelSetBuilder.Write(Build(inputs), inputs.Glossary, dataFolder);
+    public static void WriteBuild(BuildInputs inputs, string dataFolder) => LevelSetBuilder.WriteInto(Build(inputs), inputs.Glossary, dataFolder);
 
     public static IEnumerable<GameLevel> AllLevels(IReadOnlyList<LanguageBuild> builds)
     {

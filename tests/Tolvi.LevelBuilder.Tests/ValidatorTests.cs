@@ -17,6 +17,9 @@ public sealed class ValidatorTests
         { "hint that does not spell its word", $"{Shona} level 4: the hint of \"[a-z]+\" does not spell it along a straight line" },
         { "hint cells in reverse order", $"{Shona} level 5: the hint of \"[a-z]+\" does not spell it" },
         { "cell missing", $"{Shona} level 2: cell \\(0,0\\) has no letter" },
+        { "board without tiles", $"{Shona} level 2: the board has no tiles" },
+        { "word not on the board", $"{Shona} level 4: word \"qqqqxq\" cannot be found on the board" },
+        { "word with a letter changed", $"{Shona} level 4: word \"[a-z]+\" cannot be found on the board" },
         { "cell lettered twice", $"{Shona} level 2: cell \\(0,0\\) lettered twice" },
         { "cell outside the board", $"{Shona} level 2: grid item 0 at \\(0,99\\) is outside the board" },
         { "upper-case letter", $"{Shona} level 3: cell \\(0,0\\) holds \"Q\", not one letter a to z" },
@@ -123,6 +126,26 @@ public sealed class ValidatorTests
                     var cells = (JsonArray)Hint(root, 5)["gridItems"]!;
                     var reversed = new JsonArray([.. cells.Reverse().Select(c => c!.DeepClone())]);
                     Hint(root, 5)["gridItems"] = reversed;
+                });
+                break;
+            case "board without tiles":
+                Edit(data, Shona, root => Cells(root, 2).Clear());
+                break;
+            case "word not on the board":
+                Edit(data, Shona, root =>
+                {
+                    Levels(root)[4]!["words"]![0] = "qqqqxq";
+                    Hint(root, 4)["word"] = "qqqqxq";
+                });
+                break;
+            case "word with a letter changed":
+                Edit(data, Shona, root =>
+                {
+                    // A letter no word holds, in the middle of the first word and of its hint.
+                    var word = Levels(root)[4]!["words"]![0]!.GetValue<string>();
+                    var changed = word[..1] + "q" + word[2..];
+                    Levels(root)[4]!["words"]![0] = changed;
+                    Hint(root, 4)["word"] = changed;
                 });
                 break;
             case "cell missing":

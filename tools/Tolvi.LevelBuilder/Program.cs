@@ -7,7 +7,8 @@ namespace Tolvi.LevelBuilder;
 
 /// <summary>
 /// The level builder's command line:
-/// "build" writes the seven level files and the glossary into the data folder from the content folder;
+/// "build" writes the seven level files and the glossary from the content folder, validates them beside the data
+/// folder and moves them in only when they pass;
 /// "validate" reads them back through the game's reader and checks them;
 /// "report" validates them too and gives their figures per language and band.
 /// Both take "--content DIR" and "--data DIR"; by default content/ and data/ of the repository.
@@ -90,7 +91,8 @@ public static class Program
 
         Console.WriteLine($"building levels from {content} into {data}");
         var builds = LevelSetBuilder.Build(inputs, Console.WriteLine);
-        var written = LevelSetBuilder.Write(builds, inputs.Glossary, data);
+        var validator = new LevelValidator(inputs);
+        var written = LevelSetBuilder.Write(builds, inputs.Glossary, data, folder => validator.Validate(folder).Faults);
         clock.Stop();
 
         Console.WriteLine();

@@ -24,6 +24,10 @@ namespace Tolvi.Game.Levels;
 /// outside the table has no file: nothing is read, everything stays and each load logs "no level file for
 /// language N".
 /// </para>
+/// <para>
+/// A level that cannot be won (a board of no tiles, a word no straight line of its tiles spells) stays in its file's
+/// pools like any other; each load of a file that holds such levels says in one line which file and how many.
+/// </para>
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -146,6 +150,7 @@ public sealed class LevelManager : Behaviour
         private readonly GameLevelCollection? fileCollection;
         private readonly string fileError = string.Empty;
         private readonly bool noFile;
+        private readonly bool sharesTheRandomFile;
 
         public LevelFileLoad(LevelManager owner, bool dailyChallenge)
         {
@@ -153,6 +158,7 @@ public sealed class LevelManager : Behaviour
             var language = SelectedLanguage.Index(owner.Scene.Preferences, 1);
             var file = owner.getRandomLevelFromActiveLanguage(language, dailyChallenge);
             location = owner.Scene.Data.Join(file);
+            sharesTheRandomFile = dailyChallenge && WordLanguage.Find(language) is { HasSeparateDailyFile: false };
             if (file.Length == 0)
             {
                 // A language outside the table has no file: the data folder itself is never read as one.
@@ -215,7 +221,31 @@ public sealed class LevelManager : Behaviour
                 owner.Scene.Log.Write("level file not read: " + location + ": " + error);
             }
 
+            // A language with one file reads it twice; its count is said by the random-play load alone.
+            if (read && collection != null && !sharesTheRandomFile)
+            {
+                SayLevelsThatCannotBeWon(collection);
+            }
+
             return read;
+        }
+
+        private void SayLevelsThatCannotBeWon(GameLevelCollection collection)
+        {
+            var count = 0;
+            foreach (var level in collection.Items)
+            {
+                if (!LevelPlayability.CanBeWon(level))
+                {
+                    count++;
+                }
+            }
+
+            if (count > 0)
+            {
+                owner.Scene.Log.Write(string.Create(CultureInfo.InvariantCulture,
+                    $"level file {location}: {count} of {collection.Items.Length} levels cannot be won (a board of no tiles or a word not on it); they stay in the pools"));
+            }
         }
 
         private static bool TryReadFile(string path, out GameLevelCollection? collection, out string error)

@@ -11,7 +11,7 @@ namespace Tolvi.Game.Progress;
 /// <summary>
 /// Keeps the player's coins and points. A finished puzzle pays a reward by board size (double for a daily
 /// challenge) into three stored totals: the coin balance, the lifetime points and the active language's points,
-/// which are then posted to the leaderboards. Other coins (adverts, the rate action, the tutorial grant) and hint
+/// which are then posted to the leaderboards. Every total stops at the largest integer instead of wrapping. Other coins (adverts, the rate action, the tutorial grant) and hint
 /// spending move the balance only. The coin labels follow the stored balance every frame.
 /// </summary>
 public sealed class PointsManager : Behaviour
@@ -66,9 +66,9 @@ public sealed class PointsManager : Behaviour
         // A device that never stored a lifetime total starts it from the balance it has.
         var lifetime = store.GetInt(ConstantsInGame.Cummulative_Points, coins);
         var language = store.GetInt(languageKey, 0);
-        store.SetInt(ConstantsInGame.Coin, coins + points);
-        store.SetInt(ConstantsInGame.Cummulative_Points, lifetime + points);
-        store.SetInt(languageKey, language + points);
+        store.SetInt(ConstantsInGame.Coin, SaturatingSum(coins, points));
+        store.SetInt(ConstantsInGame.Cummulative_Points, SaturatingSum(lifetime, points));
+        store.SetInt(languageKey, SaturatingSum(language, points));
         ShowBalance(store.GetInt(ConstantsInGame.Coin, 30));
         StartRoutine(PostPoints());
     }
@@ -90,11 +90,11 @@ public sealed class PointsManager : Behaviour
     public void addCoinsReward(int points)
     {
         var store = Scene.Preferences;
-
-        // The balance stops at the largest integer rather than wrapping round to a negative one.
-        var balance = (long)store.GetInt(ConstantsInGame.Coin, 30) + points;
-        store.SetInt(ConstantsInGame.Coin, (int)Math.Clamp(balance, int.MinValue, int.MaxValue));
+        store.SetInt(ConstantsInGame.Coin, SaturatingSum(store.GetInt(ConstantsInGame.Coin, 30), points));
     }
+
+    // Totals stop at the largest integer rather than wrapping round to a negative balance or score.
+    private static int SaturatingSum(int total, int points) => (int)Math.Clamp((long)total + points, int.MinValue, int.MaxValue);
 
     /// <summary>The points key of the active word language; Sesotho's points go under the empty key.</summary>
     public string GetLangPointsLabel() => SelectedLanguage.Of(Scene.Preferences, 1)?.PointsKey ?? string.Empty;

@@ -1,6 +1,8 @@
 using Tolvi.Engine.Testing;
 using Tolvi.Game.Levels;
 using Tolvi.Levels;
+using Tolvi.Game.Tests.Support;
+using Tolvi.Testing;
 using static Tolvi.Game.Tests.Levels.LevelGame;
 
 namespace Tolvi.Game.Tests.Levels;
@@ -94,6 +96,36 @@ public sealed class LevelLoadingTests
         {
             Assert.Contains(level, LevelManager.Instance.gameLevelCollection!.Items);
         }
+    }
+
+    [Theory]
+    [InlineData(1, Shona, Shona)]
+    [InlineData(0, EnglishRandom, EnglishDaily)]
+    public void Levels_that_cannot_be_won_stay_in_the_pools_and_one_line_per_file_gives_their_count(int language, string randomFile, string dailyFile)
+    {
+        var winnable = LevelFixture.Board(["cat", "dog"], ["cat", " dog"]).ToGameLevel();
+        var reversed = LevelFixture.Board(["tac", "god"], ["cat", "dog"]).ToGameLevel();
+        var wordNotOnBoard = LevelFixture.Board(["cat", "dog"], ["cat", "cow"]).ToGameLevel();
+        var noTiles = new GameLevel { gridSizeX = 2, gridSizeY = 3, words = ["cat"] };
+        var files = new Dictionary<string, string> { [randomFile] = LevelFile(winnable, wordNotOnBoard, reversed, noTiles) };
+        if (dailyFile != randomFile)
+        {
+            files[dailyFile] = LevelFile(noTiles);
+        }
+
+        using var game = Start(files, language);
+        var levels = LevelManager.Instance;
+
+        Assert.Equal(4, levels.difficultGameCollection!.Items.Length);
+        Assert.Equal(4, levels.easyGameCollection!.Items.Length);
+        var lines = game.Log.Lines.Where(line => line.Contains("cannot be won", StringComparison.Ordinal)).ToArray();
+        string[] expected = dailyFile == randomFile
+            ? [$"level file {game.Scene.Data.Join(randomFile)}: 2 of 4 levels cannot be won (a board of no tiles or a word not on it); they stay in the pools"]
+            : [
+                $"level file {game.Scene.Data.Join(randomFile)}: 2 of 4 levels cannot be won (a board of no tiles or a word not on it); they stay in the pools",
+                $"level file {game.Scene.Data.Join(dailyFile)}: 1 of 1 levels cannot be won (a board of no tiles or a word not on it); they stay in the pools",
+            ];
+        Assert.Equal(expected, lines);
     }
 
     [Fact]

@@ -37,6 +37,10 @@ public sealed class PointsManagerTests
     [InlineData(40, 100, 7, 8, 48, 108, 15)]
     [InlineData(60, Absent, Absent, 5, 65, 65, 5)]
     [InlineData(Absent, Absent, Absent, 5, 35, 35, 5)]
+    // Sums near the largest integer stop there rather than wrapping round to a negative total.
+    [InlineData(int.MaxValue - 3, 100, 7, 8, int.MaxValue, 108, 15)]
+    [InlineData(40, int.MaxValue - 1, int.MaxValue, 15, 55, int.MaxValue, int.MaxValue)]
+    [InlineData(int.MaxValue, Absent, int.MaxValue - 29, 30, int.MaxValue, int.MaxValue, int.MaxValue)]
     public void A_puzzle_reward_raises_the_balance_the_lifetime_points_and_the_language_points(int coins, int lifetime, int language, int reward, int coinsAfter, int lifetimeAfter, int languageAfter)
     {
         using var play = Idle(store =>

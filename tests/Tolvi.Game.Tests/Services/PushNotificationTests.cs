@@ -3,8 +3,10 @@ using Tolvi.Engine.Testing;
 using Tolvi.Game.Composition;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Platform.Links;
+using Tolvi.Platform.Logging;
 using Tolvi.Platform.Local.Links;
 using Tolvi.Platform.Push;
+using Tolvi.Testing;
 
 namespace Tolvi.Game.Tests.Services;
 
@@ -109,6 +111,50 @@ public sealed class PushNotificationTests
         Assert.Equal(1, push.Game.Log.Lines.Count(line => line.StartsWith("Received a new message from: ", StringComparison.Ordinal)));
         // The notice shows the body as it came; only the log is escaped.
         Assert.Equal("tab\there", push.Game.TextOf("NotificationMessage"));
+    }
+
+    [Fact]
+    public void Hostile_messages_open_nothing_but_web_links_write_single_lines_and_the_game_goes_on()
+    {
+        var started = new List<ProcessStartInfo>();
+        using var push = PushGame.Start(scene => new SystemUrlOpener(scene.Log, started.Add));
+        var random = new Random(20260615);
+        var hostile = new HostileText(random);
+        string[] keys = ["update", "body", "haslink", "link"];
+        for (var i = 0; i < 400; i++)
+        {
+            var data = new List<(string, string)>();
+            foreach (var key in keys)
+            {
+                // Now and then a key is missing, or the switches are the plain words the controller looks for.
+                if (random.Next(12) > 0)
+                {
+                    data.Add((key, key is "update" or "haslink" && random.Next(2) == 0 ? "true" : hostile.Next()));
+                }
+            }
+
+            if (random.Next(3) == 0)
+            {
+                data.Add((hostile.Next(), hostile.Next()));
+            }
+
+            push.Sender.Send(hostile.Next(), [.. data.DistinctBy(entry => entry.Item1)]);
+            push.Game.Step(random.Next(3));
+        }
+
+        push.Game.StepFor(5);
+        Assert.NotEmpty(started);
+        foreach (var info in started)
+        {
+            var address = OperatingSystem.IsWindows() ? info.FileName : Assert.Single(info.ArgumentList);
+            Assert.True(Uri.TryCreate(address, UriKind.Absolute, out var uri), address);
+            Assert.Contains(uri.Scheme, new[] { Uri.UriSchemeHttp, Uri.UriSchemeHttps });
+            Assert.False(address.StartsWith('-'), address);
+            Assert.False(address.Any(unit => char.IsWhiteSpace(unit) || HostileText.BreaksALine(unit.ToString())), address);
+        }
+
+        Assert.All(push.Game.Log.Lines, line => Assert.False(HostileText.BreaksALine(line), LogText.Escape(line[..Math.Min(200, line.Length)])));
+        Assert.Contains(push.Game.Log.Lines, line => line.StartsWith("link not opened, not a web address", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -167,20 +167,73 @@ public static class LevelSetBuilder
     }
 
     /// <summary>
-    /// Writes every level file and the glossary under the data folder; returns each file's path and size in bytes.
+    /// Writes every level file and the glossary into a fresh folder beside the data folder, has
+    /// <paramref name="validate"/> check that folder, and only when it finds no fault moves the files into the data
+    /// folder; returns each file's path and size in bytes. A failure anywhere before the moves (a file that cannot be
+    /// written, a fault, a place in the data folder that cannot take its file) leaves the data folder as it was, so a
+    /// failed build never leaves some languages rebuilt and others not.
     /// </summary>
-    public static List<(string RelativePath, long Bytes)> Write(IReadOnlyList<LanguageBuild> builds, Glossary glossary, string dataFolder)
+    public static List<(string RelativePath, long Bytes)> Write(
+        IReadOnlyList<LanguageBuild> builds, Glossary glossary, string dataFolder, Func<string, IReadOnlyList<string>> validate)
+    {
+        var target = Path.GetFullPath(dataFolder);
+        var staging = StagingFolderBeside(target);
+        try
+        {
+            var written = WriteInto(builds, glossary, staging);
+            var faults = validate(staging);
+            if (faults.Count > 0)
+            {
+                throw new BuildException("the build did not validate, so data was left as it was:" + Environment.NewLine + string.Join(Environment.NewLine, faults));
+            }
+
+            foreach (var (relativePath, _) in written)
+            {
+                var destination = Path.Combine(target, relativePath);
+                if (Directory.Exists(destination))
+                {
+                    throw new BuildException($"{destination} is a folder, so data was left as it was");
+                }
+
+                Directory.CreateDirectory(Path.GetDirectoryName(destination)!);
+            }
+
+            foreach (var (relativePath, _) in written)
+            {
+                File.Move(Path.Combine(staging, relativePath), Path.Combine(target, relativePath), overwrite: true);
+            }
+
+            return written;
+        }
+        finally
+        {
+            if (Directory.Exists(staging))
+            {
+                Directory.Delete(staging, recursive: true);
+            }
+        }
+    }
+
+    /// <summary>Writes every level file and the glossary under a folder; returns each file's path and size in bytes.</summary>
+    public static List<(string RelativePath, long Bytes)> WriteInto(IReadOnlyList<LanguageBuild> builds, Glossary glossary, string folder)
     {
         var written = new List<(string, long)>();
         foreach (var (relativePath, bytes) in FilesOf(builds, glossary))
         {
-            var path = Path.Combine(dataFolder, relativePath);
+            var path = Path.Combine(folder, relativePath);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllBytes(path, bytes);
             written.Add((relativePath, bytes.LongLength));
         }
 
         return written;
+    }
+
+    // Beside the data folder rather than in the temp folder, so the moves stay on one file system.
+    private static string StagingFolderBeside(string dataFolder)
+    {
+        var trimmed = Path.TrimEndingDirectorySeparator(dataFolder);
+        return Path.Combine(Path.GetDirectoryName(trimmed) ?? trimmed, "." + Path.GetFileName(trimmed) + ".building-" + Guid.NewGuid().ToString("N"));
     }
 
     /// <summary>Every file a build writes into the data folder, with its bytes, in writing order.</summary>

@@ -384,6 +384,17 @@ public sealed class LevelValidator(BuildInputs inputs)
 
         var band = settings.Bands[bandIndex];
         var grid = new LetterGrid(new BoardSize(rows, cells));
+        if (level.gridItems.Length == 0)
+        {
+            report.Fault("board", $"{where}: the board has no tiles");
+            return;
+        }
+
+        foreach (var word in LevelPlayability.WordsNotOnBoard(level))
+        {
+            report.Fault("words", $"{where}: word \"{word}\" cannot be found on the board");
+        }
+
         if (!CheckCells(where, level, grid, report))
         {
             return;
