@@ -63,7 +63,14 @@ public sealed class SaveProblemTests : IDisposable
             // Once the cause is gone the store catches up by itself.
             fault.End();
             store.SetInt("DeductPoints", 7);
-            WaitFor(() => ReadInt("Coin") == 129 && ReadInt(Day(29)) == 1 && ReadInt("DeductPoints") == 7);
+            // The saver commits first; its line reaches the log when the game next asks for problems: wait for both.
+            var problemAfterwards = false;
+            WaitFor(() =>
+            {
+                problemAfterwards |= store.TryTakeSaveProblem(out _);
+                return ReadInt("Coin") == 129 && ReadInt(Day(29)) == 1 && ReadInt("DeductPoints") == 7 && recorder.Lines.Count >= 2;
+            });
+            Assert.False(problemAfterwards);
             Assert.False(store.TryTakeSaveProblem(out _));
             Assert.Equal([line, $"Preferences are saved to {folder.DatabasePath} again"], recorder.Lines);
         });
