@@ -9,56 +9,26 @@ namespace Tolvi.Game.Screens.HouseAdverts;
 /// shows it passes the game time of each frame to the advert, shows the seconds until the player may close it,
 /// and then the close button, which closes the advert.
 /// </summary>
-public sealed class InWindowInterstitial : Behaviour, IInterstitialScreen
+public sealed class InWindowInterstitial : HouseAdScreen, IInterstitialScreen
 {
     private static readonly CountdownTexts CloseIn = new("Close in {0}", 10);
 
-    internal HouseAdCard card = null!;
     internal SceneObject closeButton = null!;
     internal SceneObject countdown = null!;
     internal TextLabel countdownText = null!;
-    private IHouseAdPlayback? playback;
-    private long shownInFrame;
 
-    public void Show(HouseAdvert advert, IHouseAdPlayback shown)
+    public void Show(HouseAdvert advert, IHouseAdPlayback shown) => ShowPlaying(advert, shown);
+
+    protected override void Refresh()
     {
-        playback = shown;
-        shownInFrame = Scene.Clock.FrameCount;
-        card.Fill(advert);
-        Refresh();
-        SceneObject.Show();
-    }
-
-    public void Hide()
-    {
-        playback = null;
-        SceneObject.Hide();
-    }
-
-    /// <summary>The close button: closes the advert once it may be closed.</summary>
-    public void CloseAdvert() => playback?.Close();
-
-    protected override void OnFrame()
-    {
-        // The frame that showed the advert began before it: its time does not count.
-        if (playback != null && Scene.Clock.FrameCount != shownInFrame)
-        {
-            playback.Advance(Scene.Clock.DeltaTime);
-        }
-
-        Refresh();
-    }
-
-    private void Refresh()
-    {
-        if (playback == null)
+        if (Playback == null)
         {
             return;
         }
 
-        var closable = playback.CanClose;
+        var closable = Playback.CanClose;
         closeButton.SetShown(closable);
         countdown.SetShown(!closable);
-        countdownText.Text = CloseIn.For(playback.SecondsLeft);
+        countdownText.Text = CloseIn.For(Playback.SecondsLeft);
     }
 }
