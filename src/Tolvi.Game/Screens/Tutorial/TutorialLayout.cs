@@ -91,6 +91,9 @@ public static class TutorialLayout
         card.Layout.Pivot = new Vector2(0.5f, 1f);
         card.Layout.Size = new Vector2(-24f, CardHeight);
         card.Layout.Position = new Vector2(0f, -bottomInset);
+
+        // In a wide window the card keeps to the middle, as wide at most as the bars above and below it.
+        card.Layout.MaxSize = new Vector2(760f, 0f);
         UiParts.Panel(card, Palette.Card, 20f);
 
         var columns = rows[0].Length;
