@@ -18,7 +18,8 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
 
     /// <summary>
     /// Reads "--data DIR [--scene game|showcase|crash] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
-    /// [--press BUTTON]... [--window WxH] [--fullscreen on]": each press clicks the named button, one every <see cref="FramesPerPress"/> frames from
+    /// [--press BUTTON]... [--window WxH] [--fullscreen on]": each press clicks the named button (or, as
+    /// "key:Select", presses a game key), one every <see cref="FramesPerPress"/> frames from
     /// frame <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game.
     /// </summary>
     public static LaunchSettings Parse(string[] args)

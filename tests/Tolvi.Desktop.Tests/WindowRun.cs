@@ -26,7 +26,9 @@ public sealed class WindowRun : IDisposable
 
     public Dictionary<string, string> Report { get; }
 
-    public string DataFolder => Path.Combine(Folder, "data");
+    private string? ownDataFolder;
+
+    public string DataFolder => ownDataFolder ?? Path.Combine(Folder, "data");
 
     public string ScreenshotPath => Path.Combine(Folder, "shot.png");
 
@@ -35,7 +37,10 @@ public sealed class WindowRun : IDisposable
     public string LogPath => Path.Combine(DataFolder, TolviGame.LogFileName);
 
     /// <param name="soundTo">A WAV file for the sound device to record into (OpenAL Soft's wave driver); none runs silent.</param>
-    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null)
+    /// <param name="launcherOptions">More of the launcher's options: presses, a window size, full screen.</param>
+    /// <param name="whileRunning">Done to the running window by the test, from the moment the process starts.</param>
+    /// <param name="dataFolder">A data folder of the test's own, kept between runs; a fresh one inside the run's folder otherwise.</param>
+    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, string[]? launcherOptions = null, Action<string>? whileRunning = null, string? dataFolder = null)
     {
         var folder = Directory.CreateTempSubdirectory("tolvi-window-").FullName;
         var launcher = Path.Combine(AppContext.BaseDirectory, "Tolvi.Desktop.Launcher.dll");
@@ -61,14 +66,14 @@ public sealed class WindowRun : IDisposable
         string[] arguments =
         [
             launcher,
-            "--data", Path.Combine(folder, "data"),
+            "--data", dataFolder ?? Path.Combine(folder, "data"),
             "--scene", scene,
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--screenshot", Path.Combine(folder, "shot.png"),
             "--report", Path.Combine(folder, "report.txt"),
             "--sound", soundTo != null ? "on" : "off",
         ];
-        foreach (var argument in arguments)
+        foreach (var argument in arguments.Concat(launcherOptions ?? []))
         {
             info.ArgumentList.Add(argument);
         }
@@ -76,6 +81,7 @@ public sealed class WindowRun : IDisposable
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(display);
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
@@ -97,7 +103,7 @@ public sealed class WindowRun : IDisposable
             }
         }
 
-        return new WindowRun(folder, process.HasExited ? process.ExitCode : -1, output, report);
+        return new WindowRun(folder, process.HasExited ? process.ExitCode : -1, output, report) { ownDataFolder = dataFolder };
     }
 
     public int Number(string key)
