@@ -1,26 +1,40 @@
 #!/usr/bin/env bash
 # Refreshes the README's screenshots: runs the real game window under a private Xvfb, each shot on a fresh temporary
-# data folder (so the game starts as on a new install), presses the buttons a shot needs one after the other (one
-# press a second), and saves the frame shown at the end. Needs xvfb and xauth (apt-get install xvfb xauth).
+# data folder (so the game starts as on a new install), presses the buttons (or game keys, "key:Select") a shot needs
+# one after the other (one press a second), and saves the frame shown at the end. Needs xvfb and xauth
+# (apt-get install xvfb xauth).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dotnet build tests/Tolvi.Desktop.Launcher -c Release -v q -nologo >/dev/null
 launcher=tests/Tolvi.Desktop.Launcher/bin/Release/net10.0/Tolvi.Desktop.Launcher.dll
 
-# shot NAME FRAMES [BUTTON...]: presses fall on frames 60, 120, ...; the picture is taken at FRAMES.
+# shot NAME SCREEN FRAMES [LAUNCHER OPTION...] [BUTTON...]: presses fall on frames 60, 120, ...; the picture is
+# taken at FRAMES. Arguments starting with "--" are passed on with their value.
 shot() {
-  local name=$1 frames=$2
-  shift 2
-  local presses=()
-  for button in "$@"; do presses+=(--press "$button"); done
+  local name=$1 screen=$2 frames=$3
+  shift 3
+  local options=()
+  while [ $# -gt 0 ]; do
+    case $1 in
+      --*) options+=("$1" "$2"); shift 2 ;;
+      *) options+=(--press "$1"); shift ;;
+    esac
+  done
   local data
   data=$(mktemp -d)
-  xvfb-run -a -s "-screen 0 1280x1200x24" dotnet "$launcher" --data "$data" --scene game --frames "$frames" \
-    --screenshot "docs/screenshots/$name.png" "${presses[@]}" 2>/dev/null
+  xvfb-run -a -s "-screen 0 ${screen}x24" dotnet "$launcher" --data "$data" --scene game --frames "$frames" \
+    --screenshot "docs/screenshots/$name.png" "${options[@]}" 2>/dev/null
   rm -rf "$data"
   echo "docs/screenshots/$name.png"
 }
 
-shot first-start 120
-shot home 120 LanguageSaveButton
-shot game 240 LanguageSaveButton HardButton
+shot first-start 1280x1200 120
+shot home 1280x1200 120 LanguageSaveButton
+shot game 1280x1200 240 LanguageSaveButton HardButton
+# Two words revealed by hints (the first ends the tutorial), and a word under way from the keyboard.
+shot found-word 1280x1200 490 LanguageSaveButton HardButton HintButton HintButton key:Right key:Select key:Down key:DownRight
+# After the tutorial's level, a level of the difficult pool with one word found.
+shot difficult-board 1280x1200 400 LanguageSaveButton DifficultButton HintButton HomeButton DifficultButton HintButton
+shot won-panel 1280x1200 400 LanguageSaveButton HardButton HintButton HintButton HintButton
+shot full-screen 1920x1080 300 --fullscreen on LanguageSaveButton HardButton HintButton HintButton
+shot landscape 1280x1200 300 --window 1200x600 LanguageSaveButton HardButton HintButton HintButton
