@@ -38,9 +38,9 @@ public sealed class WindowRun : IDisposable
 
     /// <param name="soundTo">A WAV file for the sound device to record into (OpenAL Soft's wave driver); none runs silent.</param>
     /// <param name="launcherOptions">More of the launcher's options: presses, a window size, full screen.</param>
-    /// <param name="whileRunning">Done to the running window by the test, from the moment the process starts.</param>
+    /// <param name="whileRunning">Done to the running window by the test, from the moment the process starts; it is given the display and the run's log file.</param>
     /// <param name="dataFolder">A data folder of the test's own, kept between runs; a fresh one inside the run's folder otherwise.</param>
-    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, string[]? launcherOptions = null, Action<string>? whileRunning = null, string? dataFolder = null)
+    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, string[]? launcherOptions = null, Action<string, string>? whileRunning = null, string? dataFolder = null)
     {
         var folder = Directory.CreateTempSubdirectory("tolvi-window-").FullName;
         var launcher = Path.Combine(AppContext.BaseDirectory, "Tolvi.Desktop.Launcher.dll");
@@ -81,7 +81,7 @@ public sealed class WindowRun : IDisposable
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
-        whileRunning?.Invoke(display);
+        whileRunning?.Invoke(display, Path.Combine(dataFolder ?? Path.Combine(folder, "data"), TolviGame.LogFileName));
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);

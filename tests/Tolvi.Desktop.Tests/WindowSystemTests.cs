@@ -23,12 +23,12 @@ public sealed class WindowSystemTests
     {
         Skip.If(display.Display == null, display.Unavailable);
 
-        using var run = WindowRun.Start(display.Display!, WindowRun.GameScene, 100_000, whileRunning: name =>
+        using var run = WindowRun.Start(display.Display!, WindowRun.GameScene, 100_000, whileRunning: (name, log) =>
         {
             using var x = X11Client.Open(name);
+            WaitUntilPlaying(log);
             var window = x.WaitForWindow(TolviGame.WindowTitle, WindowAppears);
             Assert.True(window != 0, "the game window did not appear");
-            Thread.Sleep(1500);
             switch (how)
             {
                 case "close":
@@ -105,14 +105,12 @@ public sealed class WindowSystemTests
         try
         {
             var wave = Path.Combine(folder, "heard.wav");
-            using var run = WindowRun.Start(display.Display!, WindowRun.GameScene, 480, soundTo: wave, whileRunning: name =>
+            using var run = WindowRun.Start(display.Display!, WindowRun.GameScene, 480, soundTo: wave, whileRunning: (name, log) =>
             {
                 using var x = X11Client.Open(name);
+                WaitUntilPlaying(log);
                 var window = x.WaitForWindow(TolviGame.WindowTitle, WindowAppears);
                 Assert.True(window != 0, "the game window did not appear");
-
-                // Given a moment to be mapped and to start its music, which only then can take the focus.
-                Thread.Sleep(1500);
                 x.Focus(window);
                 Thread.Sleep(2000);
                 x.Focus(0);
@@ -154,4 +152,30 @@ public sealed class WindowSystemTests
     }
 
     private static (int, int) Size(Screenshot shot) => (shot.Width, shot.Height);
+
+    // The game's managers log the levels they read when they start, after the window's first frame: from then on
+    // the window is the one the game plays in, and its events are read every frame.
+    private static void WaitUntilPlaying(string log)
+    {
+        var deadline = DateTime.UtcNow + WindowAppears;
+        while (DateTime.UtcNow < deadline)
+        {
+            if (File.Exists(log) && ReadShared(log).Contains("levels size", StringComparison.Ordinal))
+            {
+                Thread.Sleep(500);
+                return;
+            }
+
+            Thread.Sleep(100);
+        }
+
+        Assert.Fail("the game did not start playing");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
 }
