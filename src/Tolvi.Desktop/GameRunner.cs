@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tolvi.Desktop.Windowing;
 using Tolvi.Platform.Local;
 
 namespace Tolvi.Desktop;
@@ -74,7 +75,17 @@ public static class GameRunner
         finally
         {
             AppDomain.CurrentDomain.UnhandledException -= onCrash;
-            game.Dispose();
+
+            // With the connection to the window system gone, taking the window and its graphics down would wait on
+            // it for ever: only the game's own files are closed, and the process ends with them.
+            if (X11Failures.ConnectionLost)
+            {
+                game.ReleaseWithoutWindow();
+            }
+            else
+            {
+                game.Dispose();
+            }
         }
 
         void CloseOnSignal(PosixSignalContext context)

@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Input;
 using Tolvi.Desktop.Audio;
 using Tolvi.Desktop.Input;
 using Tolvi.Desktop.Windowing;
+using Tolvi.Engine.Input;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 
@@ -27,6 +28,9 @@ public sealed partial class TolviGame
     private bool coveringDisplay;
     private int fullScreenCheck;
     private DisplayBounds fullScreenBounds;
+
+    /// <summary>Hands the game keys with the next frame, as if they were pressed: for the tools that drive the window.</summary>
+    public void PressKeys(GameKeys keys) => gameKeys.Add(keys);
 
     /// <summary>Closes the window at the end of this frame, writing why to the log.</summary>
     public void Close(string reason)

@@ -186,6 +186,7 @@ public sealed partial class TolviGame : XnaGame
 
     protected override void Initialize()
     {
+        X11Failures.Install(Window.Handle);
         FitWindowToDisplay();
         base.Initialize();
     }
@@ -267,6 +268,12 @@ public sealed partial class TolviGame : XnaGame
             return;
         }
 
+        if (X11Failures.Failure is { } failure)
+        {
+            Close(failure);
+            return;
+        }
+
         var current = Scene;
         HandleWindowKeys();
         HandleRaiseRequests();
@@ -310,6 +317,19 @@ public sealed partial class TolviGame : XnaGame
         {
             FirstFramePresented?.Invoke(this);
         }
+    }
+
+    /// <summary>
+    /// Closes the game's own files and the sound device, leaving the window and its graphics alone: for when the
+    /// connection to the window system is gone and they can no longer be taken down.
+    /// </summary>
+    public void ReleaseWithoutWindow()
+    {
+        (audio as IDisposable)?.Dispose();
+        ((preferences ?? TakeIfDone(openingPreferences)) as IDisposable)?.Dispose();
+        audio = null;
+        preferences = null;
+        logFile.Dispose();
     }
 
     protected override void Dispose(bool disposing)

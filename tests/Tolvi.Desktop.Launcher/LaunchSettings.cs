@@ -19,10 +19,11 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
 
     /// <summary>
     /// Reads "--data DIR [--scene game|showcase|crash|calendar] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
-    /// [--press BUTTON]... [--until-won on] [--window WxH] [--fullscreen on]": each press clicks the named button, one every <see cref="FramesPerPress"/>
-    /// frames from frame <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game. Until
-    /// won, the window is played from outside: the report is rewritten as the screens change, and the run ends soon
-    /// after the won panel shows (the frames are then only an upper bound).
+    /// [--press BUTTON]... [--until-won on] [--window WxH] [--fullscreen on]": each press clicks the named button (or, as
+    /// "key:Select", presses a game key), one every <see cref="FramesPerPress"/> frames from frame
+    /// <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game. Until won, the window is
+    /// played from outside: the report is rewritten as the screens change, and the run ends soon after the won panel
+    /// shows (the frames are then only an upper bound).
     /// </summary>
     public static LaunchSettings Parse(string[] args)
     {

@@ -70,7 +70,7 @@ return GameRunner.Run(options, game =>
         Add("particles", drawn.Particles);
         Add("shines", drawn.Shines);
         Add("steadyDrawAllocatedBytes", steadyAllocated);
-        foreach (var name in Showcase.MeasuredObjects.Concat(CalendarScene.MeasuredObjects))
+        foreach (var name in Showcase.MeasuredObjects.Concat(CalendarScene.MeasuredObjects).Concat(PlayScreenParts.Measured))
         {
             if (g.Scene.Find(name) is { } found)
             {
@@ -121,6 +121,12 @@ void PressDue(TolviGame g, long frame)
 
     var name = settings.Presses[press];
     g.Scene.MakeCurrent();
+    if (name.StartsWith("key:", StringComparison.Ordinal) && Enum.TryParse<Tolvi.Engine.Input.GameKeys>(name[4..], out var key))
+    {
+        g.PressKeys(key);
+        return;
+    }
+
     if (g.Scene.Find(name)?.GetBehaviour<Button>() is { } button)
     {
         button.Click();

@@ -26,7 +26,9 @@ public sealed class WindowRun : IDisposable
 
     public Dictionary<string, string> Report { get; }
 
-    public string DataFolder => Path.Combine(Folder, "data");
+    private string? ownDataFolder;
+
+    public string DataFolder => ownDataFolder ?? Path.Combine(Folder, "data");
 
     public string ScreenshotPath => Path.Combine(Folder, "shot.png");
 
@@ -36,7 +38,10 @@ public sealed class WindowRun : IDisposable
 
     /// <param name="soundTo">A WAV file for the sound device to record into (OpenAL Soft's wave driver); none runs silent.</param>
     /// <param name="prepareDataFolder">Sets up the data folder (made empty) before the game starts on it.</param>
-    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, Action<string>? prepareDataFolder = null)
+    /// <param name="launcherOptions">More of the launcher's options: presses, a window size, full screen.</param>
+    /// <param name="whileRunning">Done to the running window by the test, from the moment the process starts; it is given the display and the run's log file.</param>
+    /// <param name="dataFolder">A data folder of the test's own, kept between runs; a fresh one inside the run's folder otherwise.</param>
+    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, Action<string>? prepareDataFolder = null, string[]? launcherOptions = null, Action<string, string>? whileRunning = null, string? dataFolder = null)
     {
         var folder = Directory.CreateTempSubdirectory("tolvi-window-").FullName;
         var environment = new Dictionary<string, string>();
@@ -48,16 +53,17 @@ public sealed class WindowRun : IDisposable
             environment["ALSOFT_DRIVERS"] = "wave";
         }
 
+        var data = dataFolder ?? Path.Combine(folder, "data");
         if (prepareDataFolder != null)
         {
-            var data = Path.Combine(folder, "data");
             Directory.CreateDirectory(data);
             prepareDataFolder(data);
         }
 
-        using var process = Launch(display, folder, scene, frames, soundTo != null, environment);
+        using var process = Launch(display, folder, scene, frames, soundTo != null, environment, launcherOptions, dataFolder);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(display, Path.Combine(data, TolviGame.LogFileName));
         if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
         {
             process.Kill(entireProcessTree: true);
@@ -79,7 +85,7 @@ public sealed class WindowRun : IDisposable
             }
         }
 
-        return new WindowRun(folder, process.HasExited ? process.ExitCode : -1, output, report);
+        return new WindowRun(folder, process.HasExited ? process.ExitCode : -1, output, report) { ownDataFolder = dataFolder };
     }
 
     /// <summary>
@@ -87,7 +93,8 @@ public sealed class WindowRun : IDisposable
     /// output and waits for it. Two launches on one folder are two starts of the game on one data folder.
     /// </summary>
     /// <param name="more">Further launcher options, after the ones every run has.</param>
-    public static Process Launch(string display, string folder, string scene, int frames, bool sound = false, Dictionary<string, string>? environment = null, IEnumerable<string>? more = null)
+    /// <param name="dataFolder">The data folder, when not "data" inside the folder.</param>
+    public static Process Launch(string display, string folder, string scene, int frames, bool sound = false, Dictionary<string, string>? environment = null, IEnumerable<string>? more = null, string? dataFolder = null)
     {
         var launcher = Path.Combine(AppContext.BaseDirectory, "Tolvi.Desktop.Launcher.dll");
         Assert.True(File.Exists(launcher), $"the launcher was not built beside the tests: {launcher}");
@@ -109,7 +116,7 @@ public sealed class WindowRun : IDisposable
         string[] arguments =
         [
             launcher,
-            "--data", Path.Combine(folder, "data"),
+            "--data", dataFolder ?? Path.Combine(folder, "data"),
             "--scene", scene,
             "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--screenshot", Path.Combine(folder, "shot.png"),

@@ -34,6 +34,9 @@ internal sealed class GameKeyReader
 
     public void OnKeyUp(Keys key) => down[(int)key & 0xFF] = false;
 
+    /// <summary>Adds keys as if pressed.</summary>
+    public void Add(GameKeys keys) => gathered |= keys;
+
     /// <summary>The keys pressed since the last call.</summary>
     public GameKeys Take()
     {

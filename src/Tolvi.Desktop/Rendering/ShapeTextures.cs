@@ -22,6 +22,7 @@ internal sealed class ShapeTextures : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly Texture2D?[] bands = new Texture2D?[BandSteps + 1];
+    private readonly Dictionary<(float Corner, float Thickness), Texture2D> rings = [];
 
     public ShapeTextures(GraphicsDevice device)
     {
@@ -54,8 +55,35 @@ internal sealed class ShapeTextures : IDisposable
         return bands[step] ??= MakeBand(step / (float)BandSteps);
     }
 
+    /// <summary>
+    /// The outline of a rounded square, its corner radius and its thickness given as shares of its side, anti-aliased
+    /// like the disc: drawn scaled to any size, it rings a square of the same proportions. Made once per shape.
+    /// </summary>
+    public Texture2D RoundedRing(float corner, float thickness)
+    {
+        var key = (MathF.Round(corner, 3), MathF.Round(thickness, 3));
+        if (!rings.TryGetValue(key, out var ring))
+        {
+            var half = (IconCanvas.DesignSize / 2f) - 1f;
+            var width = Math.Clamp(key.Item2, 0.01f, 0.5f) * IconCanvas.DesignSize;
+            var radius = Math.Clamp(key.Item1 * IconCanvas.DesignSize, width / 2f, half);
+            var centre = new Vector2(IconCanvas.DesignSize / 2f);
+            var inner = half - (width / 2f);
+            var canvas = new IconCanvas(DiscSize).Fill(p => MathF.Abs(Sdf.Box(p, centre, new Vector2(inner), radius - (width / 2f))) - (width / 2f));
+            ring = CoverageTexture.Create(device, canvas.Coverage, DiscSize);
+            rings[key] = ring;
+        }
+
+        return ring;
+    }
+
     public void Dispose()
     {
+        foreach (var ring in rings.Values)
+        {
+            ring.Dispose();
+        }
+
         Pixel.Dispose();
         Disc.Dispose();
         Spark.Dispose();

@@ -41,6 +41,44 @@ internal static class NativeWindow
         }
     }
 
+    /// <summary>The X display connection of the window when it is on X11, or zero.</summary>
+    public static IntPtr X11DisplayOf(IntPtr window)
+    {
+        if (window == IntPtr.Zero)
+        {
+            return IntPtr.Zero;
+        }
+
+        try
+        {
+            // SDL_SysWMinfo: the version (three bytes), the subsystem (an int), then for X11 the display pointer.
+            var info = Marshal.AllocHGlobal(256);
+            try
+            {
+                for (var i = 0; i < 256; i++)
+                {
+                    Marshal.WriteByte(info, i, 0);
+                }
+
+                SDL_GetVersion(info);
+                if (SDL_GetWindowWMInfo(window, info) == 0 || Marshal.ReadInt32(info, 4) != SysWmX11)
+                {
+                    return IntPtr.Zero;
+                }
+
+                return Marshal.ReadIntPtr(info, 8);
+            }
+            finally
+            {
+                Marshal.FreeHGlobal(info);
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return IntPtr.Zero;
+        }
+    }
+
     /// <summary>The whole of the display the window is on, or false.</summary>
     public static bool TryGetDisplayBounds(IntPtr window, out DisplayBounds bounds)
     {
@@ -151,6 +189,15 @@ internal static class NativeWindow
 
     [DllImport(Sdl)]
     private static extern int SDL_GetDisplayUsableBounds(int displayIndex, out SdlRect rect);
+
+    // SDL_SYSWM_X11 in SDL_SYSWM_TYPE.
+    private const int SysWmX11 = 2;
+
+    [DllImport(Sdl)]
+    private static extern void SDL_GetVersion(IntPtr version);
+
+    [DllImport(Sdl)]
+    private static extern int SDL_GetWindowWMInfo(IntPtr window, IntPtr info);
 
     [DllImport(Sdl)]
     private static extern int SDL_GetNumVideoDisplays();

@@ -7,7 +7,7 @@ namespace Tolvi.Desktop.Rendering.Painters;
 /// The board between its card and its letters: each tile's rounded face (ringed where the keyboard's cursor is), the
 /// lasting bands of found words in their highlight colours, each growing from its first tile to its last as it is
 /// found, and the see-through band of the drag under way. The drag's band is marked as a mask first and filled once,
-/// so where it crosses itself it is no darker.
+/// so where it crosses itself it is no darker. The keyboard's cursor rings its tile over everything, letters included.
 /// </summary>
 internal sealed class BoardMarksPainter : WidgetPainter<BoardMarks>
 {
@@ -51,13 +51,32 @@ internal sealed class BoardMarksPainter : WidgetPainter<BoardMarks>
         }
     }
 
+    protected override void PaintOver(BoardMarks marks, RectangleF rect, PaintContext context)
+    {
+        var board = marks.board;
+        var cursor = board is { Cursor.Shown: true, GameInProgress: true } ? board.FindTile(board.Cursor.Row, board.Cursor.Place) : null;
+        if (cursor == null || marks.cursorColour.A <= 0f)
+        {
+            return;
+        }
+
+        // Just outside the tile's face, so it frames the letter without touching it.
+        var screen = cursor.ScreenRect;
+        var pitch = screen.Width;
+        var side = pitch * (marks.faceSize + (2f * CursorRing));
+        var texture = shapes.RoundedRing((marks.faceCorner + CursorRing) / (marks.faceSize + (2f * CursorRing)), CursorRing / (marks.faceSize + (2f * CursorRing)));
+        var area = new RectangleF(screen.X, screen.Y, screen.Width, screen.Height).Centred(side, side);
+        var scale = side / texture.Width;
+        context.DrawList.AddSprite(texture, new Microsoft.Xna.Framework.Vector2(area.X, area.Y), null, context.Shade(marks.cursorColour), 0f, Microsoft.Xna.Framework.Vector2.Zero, new Microsoft.Xna.Framework.Vector2(scale, scale));
+        context.Statistics.Sprites++;
+    }
+
     private void PaintFaces(BoardMarks marks, WordSearch board, float pitch, PaintContext context)
     {
         var list = context.DrawList;
         var face = context.Shade(marks.faceColour);
         var side = pitch * marks.faceSize;
         var radius = pitch * marks.faceCorner;
-        var cursor = board.Cursor.Shown ? board.FindTile(board.Cursor.Row, board.Cursor.Place) : null;
         var rows = marks.SceneObject.Children;
         for (var r = 0; r < rows.Count; r++)
         {
@@ -72,13 +91,6 @@ internal sealed class BoardMarksPainter : WidgetPainter<BoardMarks>
 
                 var screen = tile.ScreenRect;
                 var area = new RectangleF(screen.X, screen.Y, screen.Width, screen.Height).Centred(side, side);
-                if (ReferenceEquals(tile, cursor))
-                {
-                    var ring = pitch * CursorRing;
-                    var outer = new RectangleF(area.X - ring, area.Y - ring, area.Width + (2f * ring), area.Height + (2f * ring));
-                    RoundedRect.Fill(list, shapes, outer, radius + ring, context.Shade(marks.cursorColour));
-                }
-
                 if (face.A > 0)
                 {
                     RoundedRect.Fill(list, shapes, area, radius, face);

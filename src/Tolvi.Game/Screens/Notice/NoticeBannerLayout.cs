@@ -1,20 +1,25 @@
 using System.Numerics;
+using Tolvi.Engine.Layout;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
 using Tolvi.Game.Composition;
+using Tolvi.Game.Puzzle;
 
 namespace Tolvi.Game.Screens.Notice;
 
 /// <summary>
 /// The notice banner: a dark rounded strip near the top of the window with one line of white text, cut short with
-/// "…" when it does not fit; as wide as the window allows, up to 520 pixels. It is built after every screen so it is
+/// "…" when it does not fit; as wide as the window allows, up to 520 design units, at the play screen's scale. It is built after every screen so it is
 /// drawn over all of them, and it lets presses through to the screen beneath.
 /// </summary>
 public static class NoticeBannerLayout
 {
     public static NoticeBanner Build(Scene scene)
     {
-        var root = scene.CreateObject("NotificationUI");
+        // Drawn at the play screen's scale, so it keeps its proportions to the bars in any window.
+        var canvas = scene.CreateObject("NoticeCanvas");
+        canvas.AddBehaviour<ScaledCanvas>().ScaleRule = PlayScale.For;
+        var root = canvas.CreateChild("NotificationUI");
         root.Layout.AnchorMin = new Vector2(0f, 0f);
         root.Layout.AnchorMax = new Vector2(1f, 0f);
         root.Layout.Pivot = new Vector2(0.5f, 0f);

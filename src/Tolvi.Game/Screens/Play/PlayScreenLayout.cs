@@ -57,7 +57,7 @@ public static class PlayScreenLayout
         marks.board = board;
         marks.faceColour = Palette.TileFace;
         marks.dragColour = Palette.DragBand;
-        marks.cursorColour = Palette.DragBlue;
+        marks.cursorColour = Palette.Slate;
         var rows = grid.AddBehaviour<VerticalLayoutGroup>();
         rows.StretchChildWidth = true;
         rows.StretchChildHeight = true;

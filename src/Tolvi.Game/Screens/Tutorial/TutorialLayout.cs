@@ -43,7 +43,9 @@ public static class TutorialLayout
     private static readonly Vector2 DownFingertip = new(0.36f, 0.95f);
 
     private static readonly RgbaColor TracedFace = RgbaColor.FromHex("#DCE8F7");
-    private static readonly RgbaColor FoundFace = RgbaColor.FromHex("#FBE3D2");
+
+    // The demonstration's found word looks like a found word on the board: the first highlight, dark letters.
+    private static readonly RgbaColor FoundFace = Palette.FoundHighlights[0];
 
     /// <summary>A real word of each language on a board of three rows of four letters, traced along its middle row.</summary>
     private static readonly (string Name, string Word, string[] Rows)[] Demonstrations =
@@ -156,7 +158,7 @@ public static class TutorialLayout
         swipe.tracedFace = TracedFace;
         swipe.tracedLetter = Palette.DragBlue;
         swipe.foundFace = FoundFace;
-        swipe.foundLetter = Palette.FoundOrange;
+        swipe.foundLetter = Palette.FoundInk;
         card.Hide();
         return card;
     }
