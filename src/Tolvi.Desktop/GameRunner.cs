@@ -77,8 +77,10 @@ public static class GameRunner
             AppDomain.CurrentDomain.UnhandledException -= onCrash;
 
             // With the connection to the window system gone, taking the window and its graphics down would wait on
-            // it for ever: only the game's own files are closed, and the process ends with them.
-            if (X11Failures.ConnectionLost)
+            // it for ever; with the window destroyed under the game, taking it down again is refused by the server
+            // with an error that the graphics library may report its own way. Only the game's own files are closed,
+            // and the process ends with them.
+            if (X11Failures.Failure != null)
             {
                 game.ReleaseWithoutWindow();
             }

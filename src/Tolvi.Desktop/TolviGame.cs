@@ -321,10 +321,15 @@ public sealed partial class TolviGame : XnaGame
 
     /// <summary>
     /// Closes the game's own files and the sound device, leaving the window and its graphics alone: for when the
-    /// connection to the window system is gone and they can no longer be taken down.
+    /// connection to the window system is gone, or the window was destroyed under the game, and they can no longer be
+    /// taken down.
     /// </summary>
     public void ReleaseWithoutWindow()
     {
+        pushMessaging?.Dispose();
+        gameServices?.Dispose();
+        pushMessaging = null;
+        gameServices = null;
         (audio as IDisposable)?.Dispose();
         ((preferences ?? TakeIfDone(openingPreferences)) as IDisposable)?.Dispose();
         audio = null;

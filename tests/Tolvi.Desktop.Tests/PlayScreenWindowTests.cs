@@ -6,7 +6,7 @@ namespace Tolvi.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class PlayScreenWindowTests
 {
-    private const int Frames = 330;
+    private const int Frames = 450;
     private readonly DisplayServer display;
 
     public PlayScreenWindowTests(DisplayServer display) => this.display = display;
@@ -19,7 +19,7 @@ public sealed class PlayScreenWindowTests
     public void The_board_fills_its_room_between_the_bars_and_shows_the_found_words_in_their_colours(string option, string value)
     {
         Skip.If(display.Display == null, display.Unavailable);
-        string[] options = [option, value, "--press", "LanguageSaveButton", "--press", "HardButton", "--press", "HintButton", "--press", "HintButton"];
+        string[] options = [option, value, "--press", "AcceptButton", "--press", "SignInAcceptButton", "--press", "LanguageSaveButton", "--press", "HardButton", "--press", "HintButton", "--press", "HintButton"];
         using var run = WindowRun.Start(display.Display!, WindowRun.GameScene, Frames, launcherOptions: options);
 
         var shot = run.AssertCleanRun();
@@ -35,8 +35,11 @@ public sealed class PlayScreenWindowTests
 
         Assert.True(grid.Top >= count.Bottom, $"the board {grid} runs into the count {count}");
         Assert.True(grid.Bottom <= bottom.Top, $"the board {grid} runs into the bottom bar {bottom}");
-        var filled = MathF.Max(grid.Width / (float)shot.Width, grid.Height / (float)shot.Height);
-        Assert.True(filled > 0.62f, $"the board takes only {filled:P0} of the window");
+        // The board takes most of the width, or most of the height between the word list's count and the bottom
+        // bar (the banner advert below the bar takes the rest of a short window).
+        var room = bottom.Top - count.Bottom;
+        var filled = MathF.Max(grid.Width / (float)shot.Width, grid.Height / (float)room);
+        Assert.True(filled > 0.8f, $"the board takes only {filled:P0} of its room");
 
         // The two words found so far each show as a band of their own colour over the board.
         for (var i = 0; i < 2; i++)
