@@ -181,10 +181,12 @@ public sealed partial class WordSearch
 
         foreach (var word in gameLevel.words)
         {
-            // A word already there after lower-casing, or an absent one, is skipped without a message.
+            // A word already there after lower-casing, or an absent one, is skipped without a message. The board
+            // holds the word without its surrounding blanks, as the tiles spell it: a level's "rudo " would be
+            // struck when found but never leave the words to find, and the puzzle could not be won.
             if (word != null)
             {
-                Words.AddToFind(word);
+                Words.AddToFind(word.Trim());
             }
         }
     }
@@ -199,7 +201,8 @@ public sealed partial class WordSearch
                 continue;
             }
 
-            var entry = new HintO { word = (hint.word ?? string.Empty).ToLower(CultureInfo.CurrentCulture) };
+            // Trimmed as the words to find are, so a revealed word leaves them.
+            var entry = new HintO { word = (hint.word ?? string.Empty).Trim().ToLower(CultureInfo.CurrentCulture) };
             foreach (var item in hint.gridItems)
             {
                 var tile = item == null ? null : FindTile(item.x, item.y);
