@@ -103,6 +103,24 @@ public sealed class VerificationTests
         Assert.Equal([padded, "xyz"], board.currentGameLevel!.words);
     }
 
+    [Fact]
+    public void A_level_word_of_blanks_alone_is_left_out_in_one_log_line_so_the_other_words_win_the_puzzle()
+    {
+        using var play = Start(LevelFixture.Board(["cat"], ["cat", "  ", string.Empty, "\t"]));
+        var board = play.Board;
+        Assert.Equal(["cat"], board.Chips.Items.Select(c => c.Text));
+        Assert.Equal(1, play.Game.Log.Count("setupPuzzle: skipped 3 blank words of the level"));
+
+        // A press and release off the tiles spells nothing and finds nothing.
+        play.Game.PressAt(5f, 990f).Release();
+        Assert.True(board.GameInProgress);
+
+        play.Game.Drag(Tile(0, 0), Tile(0, 1), Tile(0, 2));
+
+        Assert.False(board.GameInProgress);
+        Assert.True(play.Game.IsShown("GameWonUI"));
+    }
+
     private static ParticleEffect Burst(PuzzleGame play, int y) => play.LettersAt(0, y).sparkle;
 
     private static string[] Words(Tolvi.Game.Puzzle.OrderedWordSet set) => [.. Enumerable.Range(0, set.Count).Select(i => set[i])];
