@@ -113,6 +113,47 @@ public sealed class PlayedByHandTests
         }
     }
 
+    [SkippableFact]
+    public void Clicks_whose_release_follows_the_press_within_a_frame_still_press_the_start_up_buttons()
+    {
+        Skip.If(display.Display == null, display.Unavailable);
+        Skip.If(XPointer.Unavailable != null, XPointer.Unavailable);
+        var folder = Directory.CreateTempSubdirectory("tolvi-quick-").FullName;
+        try
+        {
+            // The launcher's live report shows the screens as they change (the run never gets to a win here).
+            using var game = WindowRun.Launch(display.Display!, folder, WindowRun.GameScene, MaxFrames, more: ["--until-won", "on"]);
+            var output = game.StandardOutput.ReadToEndAsync();
+            var errors = game.StandardError.ReadToEndAsync();
+            var live = new LiveReport(Path.Combine(folder, "report.txt"), game, () => errors.IsCompleted ? errors.Result : string.Empty);
+            try
+            {
+                var report = live.WaitFor("the consent screen", r => r.Shown("ageVerificationScreen") && r.Has("rect.AcceptButton"));
+                var window = report.Rect("window");
+                var pointer = new XPointer(display.Display!, ((int)window.X, (int)window.Y));
+
+                pointer.QuickClick(report.Centre("AcceptButton"));
+                report = live.WaitFor("the sign-in panel after a quick click on the consent", r => !r.Shown("ageVerificationScreen") && r.Shown("SignInPanel"));
+                pointer.QuickClick(report.Centre("SignInAcceptButton"));
+                report = live.WaitFor("the language screen after a quick click on signing in", r => !r.Shown("SignInPanel") && r.Shown("LanguageSettings"));
+                pointer.QuickClick(report.Centre(WordLanguage.English.ToggleName));
+                pointer.QuickClick(report.Centre("LanguageSaveButton"));
+                live.WaitFor("the home screen after a quick click on saving the language", r => !r.Shown("LanguageSettings") && r.Shown("HomeScreen"));
+                Assert.Equal(WordLanguage.English.Index, SavedNumbers(Path.Combine(folder, "data", "preferences.db"))[ConstantsInGame.Selected_Language]);
+            }
+            finally
+            {
+                game.Kill(entireProcessTree: true);
+                game.WaitForExit();
+                _ = output.GetAwaiter().GetResult();
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     // Each found word's chip is outlined in that word's own colour: a long unbroken row of it along the chip.
     private static void AssertWordsShownStruck(LiveReport report, Screenshot shot)
     {

@@ -37,6 +37,16 @@ public sealed class XPointer
     }
 
     /// <summary>
+    /// Moves over a point and clicks there as fast as the X server can: the release follows the press at once, well
+    /// inside one frame, as a quick tap on a touchpad does.
+    /// </summary>
+    public void QuickClick((float X, float Y) at)
+    {
+        var (x, y) = OnDisplay(at);
+        Run(["mousemove", x, y, "sleep", Hold, "mousedown", "1", "mouseup", "1", "sleep", Pause]);
+    }
+
+    /// <summary>
     /// Presses on the first point and drags through the others in order, in small steps with a pause after each, so
     /// every frame sees the pointer on its way; lets go over the last point.
     /// </summary>

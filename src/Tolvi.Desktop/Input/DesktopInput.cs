@@ -7,10 +7,15 @@ using EngineTouch = Tolvi.Engine.Input.Touch;
 
 namespace Tolvi.Desktop.Input;
 
-/// <summary>Reads the mouse and any touchscreen once a frame and hands the game one input frame.</summary>
+/// <summary>
+/// Reads the mouse and any touchscreen once a frame and hands the game one input frame; a click shorter than a
+/// frame is kept (<see cref="QuickClicks"/>).
+/// </summary>
 internal sealed class DesktopInput
 {
     private readonly PointerFrameBuilder builder = new();
+    private readonly QuickClicks quickClicks = new();
+    private bool listening;
     private readonly EngineTouch[] screenTouches = new EngineTouch[16];
 
     /// <summary>Touch positions are reported in the window's pixels.</summary>
@@ -23,6 +28,13 @@ internal sealed class DesktopInput
     /// <param name="client">The window's client area on the desktop.</param>
     public InputFrame Read(Rectangle client)
     {
+        if (!listening)
+        {
+            // Here rather than at construction: SDL is started by the game's window, after this reader exists.
+            listening = true;
+            SdlButtonWatch.Listen(quickClicks);
+        }
+
         var mouse = Mouse.GetState();
         var held = mouse.LeftButton == ButtonState.Pressed;
         float x = mouse.X;
@@ -34,7 +46,7 @@ internal sealed class DesktopInput
         }
 
         var count = ReadTouchscreen();
-        return builder.Build(new PointerSample(x, y, held), screenTouches.AsSpan(0, count));
+        return builder.Build(quickClicks.Next(new PointerSample(x, y, held)), screenTouches.AsSpan(0, count));
     }
 
     private int ReadTouchscreen()

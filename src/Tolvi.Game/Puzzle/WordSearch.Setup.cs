@@ -179,13 +179,31 @@ public sealed partial class WordSearch
             letters.identified = false;
         }
 
+        var blankWords = 0;
         foreach (var word in gameLevel.words)
         {
-            // A word already there after lower-casing, or an absent one, is skipped without a message.
-            if (word != null)
+            // A word already there after lower-casing, or an absent one, is skipped without a message. The board
+            // holds the word without its surrounding blanks, as the tiles spell it: a level's "rudo " would be
+            // struck when found but never leave the words to find, and the puzzle could not be won. A word of
+            // blanks alone spells nothing on the tiles and is left out.
+            if (word == null)
             {
-                Words.AddToFind(word);
+                continue;
             }
+
+            var trimmed = word.Trim();
+            if (trimmed.Length == 0)
+            {
+                blankWords++;
+                continue;
+            }
+
+            Words.AddToFind(trimmed);
+        }
+
+        if (blankWords > 0)
+        {
+            Scene.Log.Write("setupPuzzle: skipped " + blankWords + " blank words of the level");
         }
     }
 
@@ -199,7 +217,8 @@ public sealed partial class WordSearch
                 continue;
             }
 
-            var entry = new HintO { word = (hint.word ?? string.Empty).ToLower(CultureInfo.CurrentCulture) };
+            // Trimmed as the words to find are, so a revealed word leaves them.
+            var entry = new HintO { word = (hint.word ?? string.Empty).Trim().ToLower(CultureInfo.CurrentCulture) };
             foreach (var item in hint.gridItems)
             {
                 var tile = item == null ? null : FindTile(item.x, item.y);

@@ -14,6 +14,7 @@ using Tolvi.Platform.Network;
 using Tolvi.Platform.Preferences;
 using Tolvi.Platform.Push;
 using Tolvi.Testing;
+using Xunit.Abstractions;
 
 namespace Tolvi.Game.Tests.Flow;
 
@@ -24,9 +25,12 @@ namespace Tolvi.Game.Tests.Flow;
 /// random. Whatever it does, nothing throws and the player's progress holds. Five thousand frames in a normal run;
 /// TOLVI_LONG=1 runs fifty thousand.
 /// </summary>
-public sealed class MonkeyTests
+public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const int Seed = 20260615;
+
+    // A frame takes milliseconds; one that takes this long hangs (a loop that never ends), and fails the run.
+    private static readonly TimeSpan FrameLimit = TimeSpan.FromSeconds(10);
 
     // Every key a finished daily challenge could have set, a season either side of the harness's day.
     private static readonly string[] DayKeys =
@@ -36,6 +40,12 @@ public sealed class MonkeyTests
     public void Random_hands_on_the_whole_game_never_throw_and_never_lose_progress()
     {
         var frames = Environment.GetEnvironmentVariable("TOLVI_LONG") == "1" ? 50_000 : 5_000;
+        CaseWatch.Run(Seed, FrameLimit, watch => Play(frames, watch));
+    }
+
+    private void Play(int frames, CaseWatch watch)
+    {
+        watch.Begin("the monkey's game starting");
         var random = new Random(Seed);
         var monkey = new Monkey(random);
         using var game = monkey.Start();
@@ -44,10 +54,12 @@ public sealed class MonkeyTests
         var completedDays = new HashSet<string>(StringComparer.Ordinal);
         var objectCounts = new List<int>();
         var routineCounts = new List<int>();
+        var where = "the first frame";
         for (var frame = 0; frame < frames; frame++)
         {
+            watch.Begin($"the monkey's frame {frame} (the one before: {where})");
             var action = monkey.Act(game);
-            var where = $"frame {frame} after {action}";
+            where = $"frame {frame} after {action}";
 
             var coins = store.GetInt(ConstantsInGame.Coin, 30);
             Assert.True(coins >= 0, $"{where}: {coins} coins");
@@ -74,6 +86,8 @@ public sealed class MonkeyTests
                 routineCounts.Add(game.Scene.Routines.RunningCount);
             }
         }
+
+        output.WriteLine($"{frames} frames, {monkey.PuzzlesSeen} of them with a board; objects peaked at {objectCounts.Max()}, running routines at {routineCounts.Max()}; {completedDays.Count} daily challenges completed");
 
         // The monkey must have reached the puzzles, or the invariants above held only on the home screen.
         Assert.True(monkey.PuzzlesSeen > 0, "the monkey never saw a board");

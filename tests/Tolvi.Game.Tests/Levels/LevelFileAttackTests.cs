@@ -3,6 +3,8 @@ using Tolvi.Engine.Testing;
 using Tolvi.Game.Levels;
 using Tolvi.Game.Tests.Support;
 using Tolvi.Levels;
+using Tolvi.Testing;
+using Xunit.Abstractions;
 using static Tolvi.Game.Tests.Levels.LevelGame;
 
 namespace Tolvi.Game.Tests.Levels;
@@ -13,12 +15,15 @@ namespace Tolvi.Game.Tests.Levels;
 /// the levels it had, a file it takes gives pools cut from it. Three hundred seeded cases in a normal run;
 /// TOLVI_LONG=1 runs ten thousand.
 /// </summary>
-public sealed class LevelFileAttackTests
+public sealed class LevelFileAttackTests(ITestOutputHelper output)
 {
     private const int Seed = 20260615;
 
     // A fresh game now and then keeps the log of one game short.
     private const int CasesPerGame = 250;
+
+    // A case takes milliseconds; one that takes this long hangs the reader or the game, and fails the run.
+    private static readonly TimeSpan CaseLimit = TimeSpan.FromSeconds(10);
 
     [Fact]
     public void Damaged_level_files_are_refused_in_one_line_or_read_and_the_game_goes_on()
@@ -27,16 +32,23 @@ public sealed class LevelFileAttackTests
         var original = SmallRealFile();
         var mutator = new LevelFileMutator(original, new Random(Seed));
         var refused = 0;
-        for (var start = 0; start < cases; start += CasesPerGame)
+        CaseWatch.Run(Seed, CaseLimit, watch =>
         {
-            using var game = Start(new() { [EnglishRandom] = LevelFile("before"), [EnglishDaily] = LevelFile("day") }, language: 0);
-            var path = Path.Combine(game.DataFolder, EnglishRandom);
-            for (var i = start; i < Math.Min(cases, start + CasesPerGame); i++)
+            for (var start = 0; start < cases; start += CasesPerGame)
             {
-                var (kind, bytes) = mutator.Next();
-                refused += LoadAndCheck(game, path, bytes, $"case {i} ({kind})") ? 0 : 1;
+                watch.Begin($"the game for the level-file cases from {start}");
+                using var game = Start(new() { [EnglishRandom] = LevelFile("before"), [EnglishDaily] = LevelFile("day") }, language: 0);
+                var path = Path.Combine(game.DataFolder, EnglishRandom);
+                for (var i = start; i < Math.Min(cases, start + CasesPerGame); i++)
+                {
+                    var (kind, bytes) = mutator.Next();
+                    var description = $"level-file case {i} ({kind})";
+                    watch.Begin(description);
+                    refused += LoadAndCheck(game, path, bytes, description) ? 0 : 1;
+                }
             }
-        }
+        });
+        output.WriteLine($"{cases} damaged level files: {refused} refused, {cases - refused} read");
 
         // The cases are drawn to be mostly refused and sometimes read; a run that only refuses (or only reads)
         // would not be trying both paths.

@@ -73,6 +73,54 @@ public sealed class VerificationTests
         Assert.Equal(string.Empty, play.Board.selectedString);
     }
 
+    [Theory]
+    // A level word with blanks around it, found by a drag and then with the other word by a hint whose word has
+    // blanks too; the puzzle is won either way.
+    [InlineData("rudo ", "xyz")]
+    [InlineData(" rudo", "xyz ")]
+    [InlineData("\tRUDO\n", " xyz")]
+    public void A_level_word_with_surrounding_blanks_is_listed_found_and_struck_as_the_tiles_spell_it(string padded, string hintWord)
+    {
+        using var play = Start(LevelFixture.Board(["rudo", "ixyz"], [padded, "xyz"], [(hintWord, [(1, 1), (1, 2), (1, 3)])]));
+        var board = play.Board;
+        Assert.Equal(["rudo", "xyz"], board.Chips.Items.Select(c => c.Text));
+
+        play.Game.Drag(Tile(0, 0), Tile(0, 1), Tile(0, 2), Tile(0, 3));
+
+        Assert.True(play.IsFound("rudo"));
+        Assert.Equal(["xyz"], Words(board.insertedWords));
+        Assert.Equal([board.StrikeThrough("rudo"), "xyz"], board.Chips.Items.Select(c => c.Text));
+        Assert.True(board.GameInProgress);
+
+        play.Game.Click("HintButton");
+
+        Assert.Empty(Words(board.insertedWords));
+        Assert.Equal([board.StrikeThrough("rudo"), board.StrikeThrough("xyz")], board.Chips.Items.Select(c => c.Text));
+        Assert.False(board.GameInProgress);
+        Assert.True(play.Game.IsShown("GameWonUI"));
+
+        // The level keeps its words as read.
+        Assert.Equal([padded, "xyz"], board.currentGameLevel!.words);
+    }
+
+    [Fact]
+    public void A_level_word_of_blanks_alone_is_left_out_in_one_log_line_so_the_other_words_win_the_puzzle()
+    {
+        using var play = Start(LevelFixture.Board(["cat"], ["cat", "  ", string.Empty, "\t"]));
+        var board = play.Board;
+        Assert.Equal(["cat"], board.Chips.Items.Select(c => c.Text));
+        Assert.Equal(1, play.Game.Log.Count("setupPuzzle: skipped 3 blank words of the level"));
+
+        // A press and release off the tiles spells nothing and finds nothing.
+        play.Game.PressAt(5f, 990f).Release();
+        Assert.True(board.GameInProgress);
+
+        play.Game.Drag(Tile(0, 0), Tile(0, 1), Tile(0, 2));
+
+        Assert.False(board.GameInProgress);
+        Assert.True(play.Game.IsShown("GameWonUI"));
+    }
+
     private static ParticleEffect Burst(PuzzleGame play, int y) => play.LettersAt(0, y).sparkle;
 
     private static string[] Words(Tolvi.Game.Puzzle.OrderedWordSet set) => [.. Enumerable.Range(0, set.Count).Select(i => set[i])];
