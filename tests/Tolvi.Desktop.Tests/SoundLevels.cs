@@ -13,14 +13,18 @@ public static class SoundLevels
 {
     public const float StereoSpeakerDb = -4.5f;
 
+    private static readonly Lazy<AudioSource[]> GameSources = new(() =>
+    {
+        var sounds = ManagersLayout.Build(new Scene()).Sounds;
+        return [sounds.BackgroundMusic, sounds.ingameBG, sounds.btnClick, sounds.btnHint, sounds.sfxWordlistComplete, sounds.sfxGameWon];
+    });
+
     /// <summary>The game's own volume for each clip, read from the sources its managers create.</summary>
     public static readonly Lazy<Dictionary<string, float>> GameVolumes = new(() =>
-    {
-        var scene = new Scene();
-        var sounds = ManagersLayout.Build(scene).Sounds;
-        AudioSource[] sources = [sounds.BackgroundMusic, sounds.ingameBG, sounds.btnClick, sounds.btnHint, sounds.sfxWordlistComplete, sounds.sfxGameWon];
-        return sources.ToDictionary(s => s.Clip, s => s.Volume, StringComparer.Ordinal);
-    });
+        GameSources.Value.ToDictionary(s => s.Clip, s => s.Volume, StringComparer.Ordinal));
+
+    /// <summary>The clip each of the game's sources plays, by the source's name.</summary>
+    public static string ClipOfSource(string source) => Array.Find(GameSources.Value, s => s.SceneObject.Name == source)?.Clip ?? throw new ArgumentException($"the game has no sound {source}");
 
     public static float Db(float amplitude) => 20f * MathF.Log10(MathF.Max(amplitude, 1e-9f));
 

@@ -41,14 +41,15 @@ public sealed class WindowRun : IDisposable
     /// <param name="launcherOptions">More of the launcher's options: presses, a window size, full screen.</param>
     /// <param name="whileRunning">Done to the running window by the test, from the moment the process starts; it is given the display and the run's log file.</param>
     /// <param name="dataFolder">A data folder of the test's own, kept between runs; a fresh one inside the run's folder otherwise.</param>
-    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, Action<string>? prepareDataFolder = null, string[]? launcherOptions = null, Action<string, string>? whileRunning = null, string? dataFolder = null)
+    /// <param name="stereo">Records the sound as two speakers would play it, as a player's desktop does; one channel otherwise.</param>
+    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, Action<string>? prepareDataFolder = null, string[]? launcherOptions = null, Action<string, string>? whileRunning = null, string? dataFolder = null, bool stereo = false)
     {
         var folder = Directory.CreateTempSubdirectory("tolvi-window-").FullName;
         var environment = new Dictionary<string, string>();
         if (soundTo != null)
         {
             var conf = Path.Combine(folder, "alsoft.conf");
-            File.WriteAllText(conf, $"[general]\ndrivers = wave\nchannels = mono\nsample-type = int16\nfrequency = 44100\n[wave]\nfile = {soundTo}\n");
+            File.WriteAllText(conf, $"[general]\ndrivers = wave\nchannels = {(stereo ? "stereo" : "mono")}\nsample-type = int16\nfrequency = 44100\n[wave]\nfile = {soundTo}\n");
             environment["ALSOFT_CONF"] = conf;
             environment["ALSOFT_DRIVERS"] = "wave";
         }
