@@ -8,9 +8,9 @@ internal static class ClipSynthesizer
 {
     public const int SampleRate = 44100;
 
-    // The clips' own peaks; each is played at its source's volume. Through OpenAL Soft on two speakers (a mono clip
-    // straight ahead reaches each 4.5 dB down) the effects peak between -14 and -10 dBFS and the music sits near
-    // -35 dBFS RMS, well under them.
+    // Each clip is scaled to a peak of its own and played at its source's volume. Through OpenAL Soft on two
+    // speakers (a mono clip straight ahead reaches each 4.5 dB down) the effects then peak between -14 and -10 dBFS
+    // and the music sits near -35 dBFS RMS, well under them.
     private const float MusicPeak = 0.28f;
 
     /// <summary>Every clip by name, with the recipe that makes it.</summary>
