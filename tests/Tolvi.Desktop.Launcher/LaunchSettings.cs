@@ -13,12 +13,13 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
     public const string ShowcaseScene = "showcase";
     public const string CrashScene = "crash";
     public const string CalendarScene = "calendar";
+    public const string SoundsScene = "sounds";
 
     /// <summary>Frames between two presses, enough for a screen to open and a wait of 0.8 seconds to pass.</summary>
     public const int FramesPerPress = 60;
 
     /// <summary>
-    /// Reads "--data DIR [--scene game|showcase|crash|calendar] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
+    /// Reads "--data DIR [--scene game|showcase|crash|calendar|sounds] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
     /// [--press BUTTON]... [--until-won on] [--window WxH] [--fullscreen on]": each press clicks the named button (or, as
     /// "key:Select", presses a game key), one every <see cref="FramesPerPress"/> frames from frame
     /// <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game. Until won, the window is
@@ -83,7 +84,7 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
             throw new ArgumentException("--data is required: the launcher never uses the player's folder.");
         }
 
-        if (scene is not (GameScene or ShowcaseScene or CrashScene or CalendarScene))
+        if (scene is not (GameScene or ShowcaseScene or CrashScene or CalendarScene or SoundsScene))
         {
             throw new ArgumentException($"Unknown scene {scene}");
         }

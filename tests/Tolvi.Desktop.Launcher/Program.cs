@@ -6,6 +6,7 @@ using Tolvi.Engine.UI;
 using Tolvi.Game.Composition;
 
 var settings = LaunchSettings.Parse(args);
+TolviGame? running = null;
 var options = new GameHostOptions
 {
     DataFolder = settings.DataFolder,
@@ -14,6 +15,7 @@ var options = new GameHostOptions
         LaunchSettings.ShowcaseScene => Showcase.Build,
         LaunchSettings.CrashScene => CrashScene.Build,
         LaunchSettings.CalendarScene => CalendarScene.Build,
+        LaunchSettings.SoundsScene => scene => SoundTour.Build(scene, () => running?.SoundsReady == true),
         _ => GameSceneLayout.Build,
     },
     UseSoundDevice = settings.Sound,
@@ -27,6 +29,7 @@ long counted = 0;
 long wonFrames = 0;
 return GameRunner.Run(options, game =>
 {
+    running = game;
     game.FrameDrawn += g =>
     {
         // With sound on, frames count from the moment every clip is ready, so the recording holds the whole run.
@@ -48,7 +51,7 @@ return GameRunner.Run(options, game =>
             return;
         }
 
-        if (!settings.UntilWon && counted < settings.Frames)
+        if (!settings.UntilWon && counted < settings.Frames && !TourOver(g))
         {
             return;
         }
@@ -110,6 +113,9 @@ bool PlayedToWin(TolviGame g, long frame)
 
     return false;
 }
+
+// The sound tour ends the run when it is over; its frames are then only an upper bound.
+bool TourOver(TolviGame g) => settings.Scene == LaunchSettings.SoundsScene && g.Scene.Find("SoundTour")?.GetBehaviour<SoundTour>() is { IsOver: true };
 
 void PressDue(TolviGame g, long frame)
 {

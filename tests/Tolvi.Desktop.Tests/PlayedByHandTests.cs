@@ -15,7 +15,7 @@ namespace Tolvi.Desktop.Tests;
 /// the game itself is the shipped one.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class PlayedByHandTests
+public sealed partial class PlayedByHandTests
 {
     // An upper bound only: the run ends half a second after the won panel shows.
     private const int MaxFrames = 60 * 60 * 4;

@@ -1,6 +1,9 @@
 namespace Tolvi.Desktop.Tests;
 
-/// <summary>What the sound device's wave driver wrote: 16-bit mono samples, read from the file's data chunk.</summary>
+/// <summary>
+/// What the sound device's wave driver wrote: 16-bit samples, read from the file's data chunk; of a stereo
+/// recording, the left speaker's.
+/// </summary>
 public sealed class Recording
 {
     private Recording(short[] samples, int sampleRate)
@@ -21,14 +24,19 @@ public sealed class Recording
         var format = IndexOf(bytes, "fmt "u8);
         var data = IndexOf(bytes, "data"u8);
         Assert.True(format > 0 && data > 0, "the recording is not a WAV file");
-        Assert.Equal(1, BitConverter.ToInt16(bytes, format + 10));
+        var channels = BitConverter.ToInt16(bytes, format + 10);
+        Assert.InRange(channels, 1, 2);
         Assert.Equal(16, BitConverter.ToInt16(bytes, format + 22));
         var rate = BitConverter.ToInt32(bytes, format + 12);
 
         // The driver fixes the data size only when the device closes; the samples run to the end of the file.
-        var count = (bytes.Length - data - 8) / 2;
+        var count = (bytes.Length - data - 8) / 2 / channels;
         var samples = new short[count];
-        Buffer.BlockCopy(bytes, data + 8, samples, 0, count * 2);
+        for (var i = 0; i < count; i++)
+        {
+            samples[i] = BitConverter.ToInt16(bytes, data + 8 + (i * channels * 2));
+        }
+
         return new Recording(samples, rate);
     }
 

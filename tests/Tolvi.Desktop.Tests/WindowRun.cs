@@ -41,17 +41,11 @@ public sealed class WindowRun : IDisposable
     /// <param name="launcherOptions">More of the launcher's options: presses, a window size, full screen.</param>
     /// <param name="whileRunning">Done to the running window by the test, from the moment the process starts; it is given the display and the run's log file.</param>
     /// <param name="dataFolder">A data folder of the test's own, kept between runs; a fresh one inside the run's folder otherwise.</param>
-    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, Action<string>? prepareDataFolder = null, string[]? launcherOptions = null, Action<string, string>? whileRunning = null, string? dataFolder = null)
+    /// <param name="stereo">Records the sound as two speakers would play it, as a player's desktop does; one channel otherwise.</param>
+    public static WindowRun Start(string display, string scene, int frames, string? soundTo = null, Action<string>? prepareDataFolder = null, string[]? launcherOptions = null, Action<string, string>? whileRunning = null, string? dataFolder = null, bool stereo = false)
     {
         var folder = Directory.CreateTempSubdirectory("tolvi-window-").FullName;
-        var environment = new Dictionary<string, string>();
-        if (soundTo != null)
-        {
-            var conf = Path.Combine(folder, "alsoft.conf");
-            File.WriteAllText(conf, $"[general]\ndrivers = wave\nchannels = mono\nsample-type = int16\nfrequency = 44100\n[wave]\nfile = {soundTo}\n");
-            environment["ALSOFT_CONF"] = conf;
-            environment["ALSOFT_DRIVERS"] = "wave";
-        }
+        var environment = soundTo != null ? SoundEnvironment(folder, soundTo, stereo) : [];
 
         var data = dataFolder ?? Path.Combine(folder, "data");
         if (prepareDataFolder != null)
@@ -86,6 +80,17 @@ public sealed class WindowRun : IDisposable
         }
 
         return new WindowRun(folder, process.HasExited ? process.ExitCode : -1, output, report) { ownDataFolder = dataFolder };
+    }
+
+    /// <summary>
+    /// The environment that has OpenAL Soft record the game's sound into a WAV file through its wave driver (16-bit,
+    /// 44.1 kHz), its settings written into the folder.
+    /// </summary>
+    public static Dictionary<string, string> SoundEnvironment(string folder, string soundTo, bool stereo = false)
+    {
+        var conf = Path.Combine(folder, "alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers = wave\nchannels = {(stereo ? "stereo" : "mono")}\nsample-type = int16\nfrequency = 44100\n[wave]\nfile = {soundTo}\n");
+        return new Dictionary<string, string> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" };
     }
 
     /// <summary>

@@ -7,6 +7,10 @@ namespace Tolvi.Desktop.Audio.Synthesis;
 internal static class ClipSynthesizer
 {
     public const int SampleRate = 44100;
+
+    // Each clip is scaled to a peak of its own and played at its source's volume. Through OpenAL Soft on two
+    // speakers (a mono clip straight ahead reaches each 4.5 dB down) the effects then peak between -14 and -10 dBFS
+    // and the music sits near -35 dBFS RMS, well under them.
     private const float MusicPeak = 0.28f;
 
     /// <summary>Every clip by name, with the recipe that makes it.</summary>
@@ -30,7 +34,7 @@ internal static class ClipSynthesizer
         var buffer = new ToneBuffer(0.12f, SampleRate, wraps: false);
         buffer.AddNote(0f, 84, 0.05f, Instrument.Kalimba, 1f);
         buffer.AddNoiseBurst(0f, 0.012f, 0.25f, seed: 7);
-        return new PcmClip(ClipNames.Click, buffer.Normalised(0.35f, 0.07f), SampleRate, Loops: false);
+        return new PcmClip(ClipNames.Click, buffer.Normalised(0.44f, 0.07f), SampleRate, Loops: false);
     }
 
     public static PcmClip Hint()
@@ -88,13 +92,16 @@ internal static class ClipSynthesizer
         return Compose(ClipNames.HomeMusic, song, melodySlotsPerBeat: 2, melodyDensity: 0.55f, seed: 11, bassOnThird: true);
     }
 
-    /// <summary>Puzzle: a calmer D dorian, eight bars at 70 a minute (about 27 seconds), sparse so it stays behind the play.</summary>
+    /// <summary>
+    /// Puzzle: a calmer D dorian, eight bars at 70 a minute (about 27 seconds), sparse so it stays behind the play.
+    /// Dorian shares the notes of C major, so the effects that ring over it are in its key.
+    /// </summary>
     public static PcmClip PuzzleMusic()
     {
         var song = new Song(BeatsPerMinute: 70f, Chords:
         [
             new Chord(50, [62, 65, 69, 72], [74, 77, 79, 81, 84]),
-            new Chord(46, [58, 62, 65, 69], [74, 77, 79, 81, 86]),
+            new Chord(43, [59, 62, 67, 69], [74, 77, 79, 81, 86]),
             new Chord(41, [53, 57, 60, 64], [72, 74, 77, 79, 81]),
             new Chord(48, [55, 60, 64, 69], [72, 74, 76, 79, 81]),
         ]);
@@ -147,7 +154,7 @@ internal static class ClipSynthesizer
             }
         }
 
-        return new PcmClip(name, buffer.Normalised(MusicPeak), SampleRate, Loops: true);
+        return new PcmClip(name, buffer.NormalisedLoop(MusicPeak, SampleRate / 100), SampleRate, Loops: true);
     }
 
     private readonly record struct Chord(int Bass, int[] Pad, int[] Melody);

@@ -165,4 +165,34 @@ internal sealed class ToneBuffer
 
         return samples;
     }
+
+    /// <summary>
+    /// Scales a looping buffer to the peak and turns it, by at most the given number of samples, so it starts on
+    /// the quietest sample near its first beat. The music starts from silence: beginning where the wave is near
+    /// zero keeps that first step as small as any other, where the ring wrapped round from the end would click.
+    /// </summary>
+    public float[] NormalisedLoop(float peak, int maxTurn)
+    {
+        var scaled = Normalised(peak);
+        var length = scaled.Length;
+        var start = 0;
+        for (var offset = -maxTurn; offset <= maxTurn; offset++)
+        {
+            var index = ((offset % length) + length) % length;
+            if (MathF.Abs(scaled[index]) < MathF.Abs(scaled[start]))
+            {
+                start = index;
+            }
+        }
+
+        if (start != 0)
+        {
+            var turned = new float[length];
+            Array.Copy(scaled, start, turned, 0, length - start);
+            Array.Copy(scaled, 0, turned, length - start, start);
+            return turned;
+        }
+
+        return scaled;
+    }
 }
