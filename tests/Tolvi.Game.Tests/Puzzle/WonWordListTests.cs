@@ -75,6 +75,19 @@ public sealed class WonWordListTests
         }
 
         Assert.Equal(3, colours.Distinct().Count());
+
+        // A replay found in the other order hands the colours out the other way round, and the dots follow.
+        play.Game.Click("ReplayButton").StepFor(1f);
+        for (var row = 2; row >= 0; row--)
+        {
+            var length = play.Board.currentGameLevel!.words[row].Length;
+            play.Game.Drag([.. Enumerable.Range(0, length).Select(y => Tile(row, y))]);
+        }
+
+        play.WaitForWonPanel();
+        var first = play.Game.Find("WonWordDot-0").GetBehaviour<Tolvi.Engine.UI.Image>()!.Color;
+        Assert.Equal(play.Board.MarkOf("ngoma")!.Colour, first);
+        Assert.NotEqual(colours[0], first);
     }
 
     [Theory]

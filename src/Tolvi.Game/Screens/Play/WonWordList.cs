@@ -11,7 +11,7 @@ namespace Tolvi.Game.Screens.Play;
 /// Fills the won panel's "Words you found" with the puzzle's words and what they mean (an English word in Swahili,
 /// a word of the other languages in English), each with a dot in the colour its band had on the board, and lays the
 /// card out for the window: in a tall window the words stand between the coins and the buttons, in a wide one to the
-/// right of them. It fills the list when the panel shows, and again if the glossary arrives while it shows; the
+/// right of them. It fills the list each time the panel shows, and again if the glossary arrives while it shows; the
 /// layout changes only when the list or the window does, so a steady frame does nothing.
 /// </summary>
 public sealed class WonWordList : Behaviour
@@ -58,23 +58,25 @@ public sealed class WonWordList : Behaviour
     private int filledLanguage = -1;
     private int filledCount = -1;
     private bool filledWithMeanings;
+    private bool shownBefore;
     private bool? laidOutWide;
     private float laidOutCanvasHeight = -1f;
-
-    /// <summary>The words listed, with meanings when the glossary has them.</summary>
-    public int ShownCount => filledCount < 0 ? 0 : filledCount;
 
     protected override void OnFrame()
     {
         if (!panel.IsShown)
         {
+            shownBefore = false;
             return;
         }
 
+        // Filled afresh each time the panel comes up: a replay of the same level may have found its words in
+        // another order, and so in other colours.
         var glossary = GlossaryManager.Instance?.Glossary;
         var language = SelectedLanguage.Index(Scene.Preferences, 1);
-        if (!ReferenceEquals(filledLevel, board.currentGameLevel) || !ReferenceEquals(filledGlossary, glossary) || filledLanguage != language)
+        if (!shownBefore || !ReferenceEquals(filledLevel, board.currentGameLevel) || !ReferenceEquals(filledGlossary, glossary) || filledLanguage != language)
         {
+            shownBefore = true;
             Fill(board.currentGameLevel, glossary, language);
         }
 
