@@ -82,6 +82,15 @@ return GameRunner.Run(options, game =>
             }
         }
 
+        foreach (var name in PlayScreenParts.MeasuredWhenShown)
+        {
+            if (g.Scene.Find(name) is { IsShown: true } shown)
+            {
+                var r = shown.ScreenRect;
+                report.Append(CultureInfo.InvariantCulture, $"rect.{name}={r.X},{r.Y},{r.Width},{r.Height}\n");
+            }
+        }
+
         if (settings.UntilWon)
         {
             report.Append(PlayReport.Describe(g, counted));

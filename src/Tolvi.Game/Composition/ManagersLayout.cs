@@ -2,6 +2,7 @@ using Tolvi.Engine.Audio;
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Calendar;
 using Tolvi.Game.Flow;
+using Tolvi.Game.Glossary;
 using Tolvi.Game.Levels;
 using Tolvi.Game.Progress;
 using Tolvi.Game.Services;
@@ -28,6 +29,7 @@ public static class ManagersLayout
         var consent = root.CreateChild("TermsAndAgeConsentManager").AddBehaviour<TermsAndAgeConsentManager>();
         var levels = root.CreateChild("LevelManager").AddBehaviour<LevelManager>();
         var words = root.CreateChild("WordManager").AddBehaviour<WordManager>();
+        root.CreateChild("GlossaryManager").AddBehaviour<GlossaryManager>();
 
         var services = root.CreateChild("PlayServiceManager").AddBehaviour<PlayServiceManager>();
         services.allScoreId = ServicesConfiguration.AllScoreBoardId;

@@ -32,6 +32,9 @@ public static class DailyChallengeScreenLayout
         // Shown over the other screens: a press anywhere on it stays on it.
         root.GetBehaviour<Image>()!.BlocksPointer = true;
 
+        // Drawn whole at any window size: cut off in none, and in proportion to a large one.
+        root.AddBehaviour<ScaledCanvas>().ScaleRule = CalendarScale.For;
+
         var gridHeight = (MostRows * RowHeight) + ((MostRows - 1) * CellSpacing);
         var card = root.CreateChild("CalendarCard");
         // In the middle of the window, a little below it to leave the header room.

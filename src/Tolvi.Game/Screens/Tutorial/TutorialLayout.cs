@@ -131,7 +131,7 @@ public static class TutorialLayout
         // The caption takes up to three lines on a narrow window; the letters traced so far go under it.
         var caption = card.CreateChild("Caption");
         caption.Layout.Stretch(textLeft, 8f, 14f, SpelledHeight + 8f);
-        var captionLabel = UiParts.Label(caption, Caption, 17f, Palette.Slate, FontStyle.Bold, LayoutAlignment.MiddleLeft);
+        var captionLabel = UiParts.Label(caption, Caption, 20f, Palette.Slate, FontStyle.Bold, LayoutAlignment.MiddleLeft);
         captionLabel.WordWrap = true;
 
         var spelledHolder = card.CreateChild(name + "Spelled");
