@@ -8,9 +8,8 @@ using Tolvi.Game.Puzzle;
 namespace Tolvi.Game.Screens.Notice;
 
 /// <summary>
-/// The notice banner: a dark rounded strip near the top of the window with white text, on one line when it fits and
-/// otherwise wrapped onto up to three (<see cref="NoticeFit"/>); as wide as the window allows, up to 520 design units,
-/// at the play screen's scale. It is built after every screen so it is
+/// The notice banner: a dark rounded strip near the top of the window with one line of white text, cut short with
+/// "…" when it does not fit; as wide as the window allows, up to 520 design units, at the play screen's scale. It is built after every screen so it is
 /// drawn over all of them, and it lets presses through to the screen beneath.
 /// </summary>
 public static class NoticeBannerLayout
@@ -24,17 +23,14 @@ public static class NoticeBannerLayout
         root.Layout.AnchorMin = new Vector2(0f, 0f);
         root.Layout.AnchorMax = new Vector2(1f, 0f);
         root.Layout.Pivot = new Vector2(0.5f, 0f);
-        root.Layout.Size = new Vector2(-2f * NoticeFit.SideMargin, NoticeFit.OneLineHeight);
+        root.Layout.Size = new Vector2(-32f, 64f);
         root.Layout.Position = new Vector2(0f, 24f);
-        root.Layout.MaxSize = new Vector2(NoticeFit.MaxWidth, 0f);
+        root.Layout.MaxSize = new Vector2(520f, 0f);
         UiParts.Panel(root, Palette.Slate, 20f);
         var holder = root.CreateChild("NotificationMessage");
-        holder.Layout.Stretch(NoticeFit.TextInset, 0f, NoticeFit.TextInset, 0f);
-        var message = UiParts.Label(holder, string.Empty, NoticeFit.OneLineFont, RgbaColor.White, FontStyle.Bold);
+        holder.Layout.Stretch(20f, 0f, 20f, 0f);
+        var message = UiParts.Label(holder, string.Empty, 24f, RgbaColor.White, FontStyle.Bold);
         message.Ellipsis = true;
-        var fit = root.AddBehaviour<NoticeFit>();
-        fit.banner = root;
-        fit.message = message;
         root.Hide();
         return new NoticeBanner { Root = root, Message = message };
     }
