@@ -24,6 +24,9 @@ public static class HomeScreenLayout
     private const float WideButtonWidth = 320f;
     private const float WideButtonHeight = 64f;
 
+    // From the top bar to the round buttons at the bottom, with room between the parts.
+    private const float NeededHeight = 860f;
+
     public static HomeScreen Build(Scene scene, GameManager game)
     {
         var root = scene.CreateObject("HomeScreen");
@@ -31,21 +34,23 @@ public static class HomeScreenLayout
         UiParts.Panel(root, Palette.Paper);
         root.Hide();
 
-        var (selectedLanguage, pointsOnHome) = BuildTopBar(root, game);
+        // The screen's parts are laid out for the 600 × 1000 window and drawn in proportion to the real one.
+        var content = ScaledScreens.Content(root, "HomeContent", NeededHeight);
+        var (selectedLanguage, pointsOnHome) = BuildTopBar(content, game);
 
-        var title = root.CreateChild("Title");
+        var title = content.CreateChild("Title");
         title.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(480f, 100f), new Vector2(0f, -300f));
         UiParts.Label(title, "Tolvi", 80f, Palette.Slate, FontStyle.Bold);
 
-        var subtitle = root.CreateChild("Subtitle");
+        var subtitle = content.CreateChild("Subtitle");
         subtitle.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(480f, 36f), new Vector2(0f, -236f));
         UiParts.Label(subtitle, "Word search", 26f, Palette.Muted);
 
-        Difficulty(root, "EasyButton", "Easy", Palette.DragBlue, -130f, () => game.PlayGame(0));
-        Difficulty(root, "HardButton", "Hard", Palette.DeepBlue, -50f, () => game.PlayGame(1));
-        Difficulty(root, "DifficultButton", "Difficult", Palette.Slate, 30f, () => game.PlayGame(2));
+        Difficulty(content, "EasyButton", "Easy", Palette.DragBlue, -130f, () => game.PlayGame(0));
+        Difficulty(content, "HardButton", "Hard", Palette.DeepBlue, -50f, () => game.PlayGame(1));
+        Difficulty(content, "DifficultButton", "Difficult", Palette.Slate, 30f, () => game.PlayGame(2));
 
-        var daily = root.CreateChild("DailyChallengeButton");
+        var daily = content.CreateChild("DailyChallengeButton");
         daily.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(WideButtonWidth, WideButtonHeight), new Vector2(0f, 126f));
         UiParts.Panel(daily, Palette.Gold, 18f);
         UiParts.Icon(daily, "CalendarIcon", "calendar", 30f, Palette.Slate, new Vector2(0f, 0.5f), new Vector2(40f, 0f));
@@ -54,7 +59,7 @@ public static class HomeScreenLayout
         UiParts.Label(dailyCaption, "Daily challenge", 26f, Palette.Slate, FontStyle.Bold);
         daily.AddBehaviour<Button>().Pressed = game.OpenDailyChallenge;
 
-        var menus = root.CreateChild("MenuRow");
+        var menus = content.CreateChild("MenuRow");
         menus.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(WideButtonWidth, 88f), new Vector2(0f, 246f));
         var menuRow = menus.AddBehaviour<HorizontalLayoutGroup>();
         menuRow.Spacing = 16f;
@@ -64,7 +69,7 @@ public static class HomeScreenLayout
         MenuTile(menus, "GameCenterButton", "leaderboard", "Game centre", game.openGameCenter);
         MenuTile(menus, "ShopButton", "shop", "Shop", game.openShopScreen);
 
-        var actions = root.CreateChild("ActionRow");
+        var actions = content.CreateChild("ActionRow");
         actions.Layout.Anchor(new Vector2(0.5f, 1f), new Vector2(284f, 56f), new Vector2(0f, -32f));
         var actionRow = actions.AddBehaviour<HorizontalLayoutGroup>();
         actionRow.Spacing = 20f;
@@ -84,10 +89,19 @@ public static class HomeScreenLayout
         };
     }
 
-    private static (TextLabel Language, TextLabel Points) BuildTopBar(SceneObject root, GameManager game)
+    private static (TextLabel Language, TextLabel Points) BuildTopBar(SceneObject content, GameManager game)
     {
-        var language = root.CreateChild("LanguageButton");
-        language.Layout.Anchor(new Vector2(0f, 0f), new Vector2(176f, PillHeight), new Vector2(Margin, Margin));
+        // In a wide window the language and the coins keep to the middle, like the play screen's top bar.
+        var bar = content.CreateChild("HomeTopBar");
+        bar.Layout.AnchorMin = Vector2.Zero;
+        bar.Layout.AnchorMax = new Vector2(1f, 0f);
+        bar.Layout.Pivot = new Vector2(0.5f, 0f);
+        bar.Layout.Size = new Vector2(-2f * Margin, PillHeight);
+        bar.Layout.MaxSize = new Vector2(ScaledScreens.BarMaxWidth, 0f);
+        bar.Layout.Position = new Vector2(0f, Margin);
+
+        var language = bar.CreateChild("LanguageButton");
+        language.Layout.Anchor(new Vector2(0f, 0f), new Vector2(176f, PillHeight), Vector2.Zero);
         UiParts.Panel(language, Palette.Card, PillHeight / 2f);
         UiParts.Icon(language, "GlobeIcon", "globe", 28f, Palette.DragBlue, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
         var name = language.CreateChild("selectedLanguage");
@@ -95,8 +109,8 @@ public static class HomeScreenLayout
         var selectedLanguage = UiParts.Label(name, string.Empty, 20f, Palette.Slate, FontStyle.Bold, LayoutAlignment.MiddleLeft);
         language.AddBehaviour<Button>().Pressed = game.openLanguageSettings;
 
-        var coins = root.CreateChild("HomeCoins");
-        coins.Layout.Anchor(new Vector2(1f, 0f), new Vector2(128f, PillHeight), new Vector2(-Margin, Margin));
+        var coins = bar.CreateChild("HomeCoins");
+        coins.Layout.Anchor(new Vector2(1f, 0f), new Vector2(128f, PillHeight), Vector2.Zero);
         UiParts.Panel(coins, Palette.Slate, PillHeight / 2f);
         UiParts.Icon(coins, "CoinIcon", "coins", 28f, Palette.Gold, new Vector2(0f, 0.5f), new Vector2(28f, 0f));
         var label = coins.CreateChild("pointsOnHome");
