@@ -194,7 +194,8 @@ public sealed class FontLibraryTests : IDisposable
             Assert.True(fonts.HasGlyphsFor(name, style), $"{name} has letters no font can draw ({style})");
             Assert.True(fonts.MeasureWidth(name, 24, style) > 24f, $"{name} measures too narrow to be drawn ({style})");
             var layout = fonts.Layout(name, 24, style, 0);
-            Assert.True(Assert.Single(layout.Lines).Width > 24f);
+            Assert.True(fonts.HasGlyphsFor(layout.Drawn, style), $"{layout.Drawn} as drawn has letters no font can draw ({style})");
+            Assert.True(Assert.Single(layout.Lines).Width > 12f, $"{layout.Drawn} is laid out {layout.Lines[0].Width} wide ({style})");
         }
 
         // The game's own font has none of these letters: without the fallbacks they would be empty boxes.

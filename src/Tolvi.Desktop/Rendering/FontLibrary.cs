@@ -309,6 +309,16 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     private TextLayout Build(string text, int size, FontStyle style, int wrapWidth)
     {
         var drawn = StruckText.Strip(text, struckScratch);
+
+        // Arabic is joined before it is broken into lines, and each line's Arabic turned round after.
+        var arabic = !struckScratch.Contains(true) && ArabicText.HasArabic(drawn);
+        if (arabic)
+        {
+            drawn = ArabicText.Join(drawn);
+            struckScratch.Clear();
+            struckScratch.AddRange(Enumerable.Repeat(false, drawn.Length));
+        }
+
         var lines = new List<TextLine>();
         var strikes = new List<float>();
         var widest = 0f;
@@ -345,6 +355,17 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
             while (lineStart < paragraphEnd);
 
             paragraphStart = paragraphEnd + 1;
+        }
+
+        if (arabic)
+        {
+            var turned = drawn.ToCharArray();
+            foreach (var line in lines)
+            {
+                ArabicText.TurnRuns(turned, line.Start, line.Length);
+            }
+
+            drawn = new string(turned);
         }
 
         return new TextLayout(drawn, [.. lines], [.. strikes], widest);
