@@ -91,6 +91,16 @@ return GameRunner.Run(options, game =>
             }
         }
 
+        // The menu screens' parts only while they show, so a test can tell which screen it looks at.
+        foreach (var name in MenuScreenParts.Measured)
+        {
+            if (g.Scene.Find(name) is { IsShown: true } shown)
+            {
+                var r = shown.ScreenRect;
+                report.Append(CultureInfo.InvariantCulture, $"shown.{name}={r.X},{r.Y},{r.Width},{r.Height}\n");
+            }
+        }
+
         if (settings.UntilWon)
         {
             report.Append(PlayReport.Describe(g, counted));

@@ -182,5 +182,45 @@ public sealed class FontLibraryTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("يناير")] // January, as an Arabic culture names it
+    [InlineData("محرم الأحد")] // a month of the Hijri calendar and Sunday
+    [InlineData("มกราคม")] // January in Thai
+    [InlineData("วันอาทิตย์ ธันวาคม")] // Sunday and December, with Thai's marks above and below the line
+    public void Arabic_and_Thai_month_and_day_names_are_drawn_from_the_fallback_fonts(string name)
+    {
+        foreach (var style in new[] { FontStyle.Normal, FontStyle.Bold })
+        {
+            Assert.True(fonts.HasGlyphsFor(name, style), $"{name} has letters no font can draw ({style})");
+            Assert.True(fonts.MeasureWidth(name, 24, style) > 24f, $"{name} measures too narrow to be drawn ({style})");
+            var layout = fonts.Layout(name, 24, style, 0);
+            Assert.True(fonts.HasGlyphsFor(layout.Drawn, style), $"{layout.Drawn} as drawn has letters no font can draw ({style})");
+            Assert.True(Assert.Single(layout.Lines).Width > 12f, $"{layout.Drawn} is laid out {layout.Lines[0].Width} wide ({style})");
+        }
+
+        // The game's own font has none of these letters: without the fallbacks they would be empty boxes.
+        var assets = Directory.CreateTempSubdirectory("tolvi-fonts-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(assets.FullName, "fonts"));
+            foreach (var file in new[] { FontLibrary.RegularFile, FontLibrary.BoldFile })
+            {
+                File.Copy(Path.Combine(AppContext.BaseDirectory, "assets", file), Path.Combine(assets.FullName, file));
+            }
+
+            var log = new EngineLog();
+            var lines = new LogRecorder();
+            log.AddSink(lines);
+            using var latinOnly = FontLibrary.Load(assets.FullName, log);
+            Assert.True(latinOnly.HasGlyphsFor("Sunday December", FontStyle.Normal));
+            Assert.False(latinOnly.HasGlyphsFor(name, FontStyle.Normal));
+            Assert.Equal(FontLibrary.FallbackFiles.Length, lines.Lines.Count);
+        }
+        finally
+        {
+            assets.Delete(recursive: true);
+        }
+    }
+
     private float Width(string text) => fonts.MeasureWidth(text, 24, FontStyle.Normal);
 }

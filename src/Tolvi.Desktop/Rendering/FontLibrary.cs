@@ -1,5 +1,7 @@
 using System.Text;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 using Tolvi.Engine.Logging;
 using Tolvi.Engine.Overlay;
 using Tolvi.Engine.UI;
@@ -10,12 +12,19 @@ namespace Tolvi.Desktop.Rendering;
 /// <summary>
 /// The game's font at every size it is drawn at, the text layouts made with it, and the overlay's text metrics
 /// from the same font, so the overlay's wrapping matches what is drawn. Sizes are rounded to a few steps so a
-/// pulsing label does not make a new glyph set every frame; the rest of the size is a drawing scale.
+/// pulsing label does not make a new glyph set every frame; the rest of the size is a drawing scale. Letters the
+/// game's font lacks, like the Arabic and Thai of month and day names in those cultures, come from the fallback
+/// fonts, tried in order after it.
 /// </summary>
 internal sealed class FontLibrary : ITextMeasurer, IDisposable
 {
     public const string RegularFile = "fonts/Quicksand-Medium.ttf";
     public const string BoldFile = "fonts/Quicksand-Bold.ttf";
+    public const string ArabicFile = "fonts/NotoSansArabic-Regular.ttf";
+    public const string ThaiFile = "fonts/NotoSansThai-Regular.ttf";
+
+    /// <summary>The fonts that draw what the game's font has no letters for, in the order they are tried.</summary>
+    public static readonly string[] FallbackFiles = [ArabicFile, ThaiFile];
     private const int MaxCachedLayouts = 4096;
     private const int MaxFontSize = 200;
 
@@ -29,10 +38,18 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly List<bool> struckScratch = [];
     private readonly FixedWidthTextMeasurer fallback = new();
 
-    private FontLibrary(FontSystem? regular, FontSystem? bold)
+    // The files each font system was made of, in order, read again only to look letters up.
+    private readonly List<byte[]> regularFiles;
+    private readonly List<byte[]> boldFiles;
+    private IFontSource[]? regularSources;
+    private IFontSource[]? boldSources;
+
+    private FontLibrary(FontSystem? regular, FontSystem? bold, List<byte[]>? regularFiles = null, List<byte[]>? boldFiles = null)
     {
         this.regular = regular;
         this.bold = bold ?? regular;
+        this.regularFiles = regularFiles ?? [];
+        this.boldFiles = bold == null ? this.regularFiles : boldFiles ?? [];
     }
 
     /// <summary>False when the font files could not be read; text is then measured but not drawn.</summary>
@@ -40,9 +57,71 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public static FontLibrary Load(string assetsFolder, EngineLog log)
     {
-        var regular = Open(Path.Combine(assetsFolder, RegularFile), log);
-        var bold = Open(Path.Combine(assetsFolder, BoldFile), log);
-        return new FontLibrary(regular ?? bold, bold);
+        var regularPath = Path.Combine(assetsFolder, RegularFile);
+        var boldPath = Path.Combine(assetsFolder, BoldFile);
+        var regularFile = Read(regularPath, log);
+        var boldFile = Read(boldPath, log);
+        if (regularFile == null && boldFile == null)
+        {
+            return new FontLibrary(null, null);
+        }
+
+        var regularFiles = new List<byte[]>();
+        var boldFiles = new List<byte[]>();
+        var regular = regularFile == null ? null : Open(regularPath, regularFile, regularFiles, log);
+        var bold = boldFile == null ? null : Open(boldPath, boldFile, boldFiles, log);
+
+        // Without the game's font no text is drawn, so the fallbacks are only read beside it.
+        if (regular != null || bold != null)
+        {
+            foreach (var name in FallbackFiles)
+            {
+                var path = Path.Combine(assetsFolder, name);
+                if (Read(path, log) is { } file)
+                {
+                    AddFallback(regular, regularFiles, path, file, log);
+                    AddFallback(bold, boldFiles, path, file, log);
+                }
+            }
+        }
+
+        return regular == null ? new FontLibrary(bold, bold, boldFiles, boldFiles) : new FontLibrary(regular, bold, regularFiles, boldFiles);
+    }
+
+    /// <summary>Whether every letter of the text (blanks aside) is in the game's font or one of its fallbacks.</summary>
+    public bool HasGlyphsFor(string text, FontStyle style)
+    {
+        var bolder = style is FontStyle.Bold or FontStyle.BoldAndItalic;
+        var sources = GlyphSources(bolder ? boldFiles : regularFiles, bolder);
+        if (sources.Length == 0)
+        {
+            return false;
+        }
+
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (Rune.IsWhiteSpace(rune))
+            {
+                continue;
+            }
+
+            var found = false;
+            foreach (var source in sources)
+            {
+                if (source.GetGlyphId(rune.Value) != null)
+                {
+                    found = true;
+                    break;
+                }
+            }
+
+            if (!found)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The font size a text of this pixel size is drawn at, and the scale that makes up the rest.</summary>
@@ -149,6 +228,11 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        foreach (var source in (regularSources ?? []).Concat(boldSources ?? []).Distinct())
+        {
+            (source as IDisposable)?.Dispose();
+        }
+
         regular?.Dispose();
         if (!ReferenceEquals(bold, regular))
         {
@@ -156,7 +240,15 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         }
     }
 
-    private static FontSystem? Open(string path, EngineLog log)
+    private IFontSource[] GlyphSources(List<byte[]> files, bool bolder)
+    {
+        ref var sources = ref bolder ? ref boldSources : ref regularSources;
+        var loader = FontSystemDefaults.FontLoader ?? new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
+        sources ??= [.. files.Select(loader.Load)];
+        return sources;
+    }
+
+    private static byte[]? Read(string path, EngineLog log)
     {
         byte[] file;
         try
@@ -175,10 +267,16 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
             return null;
         }
 
+        return file;
+    }
+
+    private static FontSystem? Open(string path, byte[] file, List<byte[]> added, EngineLog log)
+    {
         var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024 });
         try
         {
             system.AddFont(file);
+            added.Add(file);
             return system;
         }
         catch (Exception e)
@@ -190,9 +288,37 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         }
     }
 
+    private static void AddFallback(FontSystem? system, List<byte[]> added, string path, byte[] file, EngineLog log)
+    {
+        if (system == null)
+        {
+            return;
+        }
+
+        try
+        {
+            system.AddFont(file);
+            added.Add(file);
+        }
+        catch (Exception e)
+        {
+            log.Write($"Font file {path} cannot be read ({e.Message}); its letters are not drawn");
+        }
+    }
+
     private TextLayout Build(string text, int size, FontStyle style, int wrapWidth)
     {
         var drawn = StruckText.Strip(text, struckScratch);
+
+        // Arabic is joined before it is broken into lines, and each line's Arabic turned round after.
+        var arabic = !struckScratch.Contains(true) && ArabicText.HasArabic(drawn);
+        if (arabic)
+        {
+            drawn = ArabicText.Join(drawn);
+            struckScratch.Clear();
+            struckScratch.AddRange(Enumerable.Repeat(false, drawn.Length));
+        }
+
         var lines = new List<TextLine>();
         var strikes = new List<float>();
         var widest = 0f;
@@ -229,6 +355,17 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
             while (lineStart < paragraphEnd);
 
             paragraphStart = paragraphEnd + 1;
+        }
+
+        if (arabic)
+        {
+            var turned = drawn.ToCharArray();
+            foreach (var line in lines)
+            {
+                ArabicText.TurnRuns(turned, line.Start, line.Length);
+            }
+
+            drawn = new string(turned);
         }
 
         return new TextLayout(drawn, [.. lines], [.. strikes], widest);

@@ -20,6 +20,7 @@ public static class AchievementsScreenLayout
         var root = scene.CreateObject("AchievementsPanel");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 460f);
         root.Hide();
         var presenter = new InWindowAchievementsScreen(root);
 

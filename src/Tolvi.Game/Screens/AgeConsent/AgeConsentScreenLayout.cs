@@ -23,6 +23,7 @@ public static class AgeConsentScreenLayout
         var root = scene.CreateObject("ageVerificationScreen");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Paper).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 800f);
 
         var title = root.CreateChild("ConsentTitle");
         title.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(480f, 80f), new Vector2(0f, -330f));

@@ -17,6 +17,7 @@ public static class ClaimRewardLayout
         var root = scene.CreateObject("claimReward");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 460f);
         root.Hide();
 
         var card = root.CreateChild("ClaimRewardCard");

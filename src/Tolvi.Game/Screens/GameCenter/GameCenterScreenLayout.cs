@@ -20,9 +20,9 @@ public static class GameCenterScreenLayout
 
     public static GameCenterScreen Build(Scene scene, GameManager game, PlayServiceManager services)
     {
-        var root = UiParts.MenuScreen(scene, "GameCenterScreen", "Game centre", "GameCenterBackButton", game.goHome);
+        var root = ScaledScreens.MenuScreen(scene, "GameCenterScreen", "Game centre", "GameCenterBackButton", game.goHome, ScaledScreens.MenuHeight, out var content);
 
-        var tiles = root.CreateChild("GameCenterTiles");
+        var tiles = content.CreateChild("GameCenterTiles");
         tiles.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(Width, 156f), new Vector2(0f, 124f), new Vector2(0.5f, 0f));
         var row = tiles.AddBehaviour<HorizontalLayoutGroup>();
         row.Spacing = 16f;
@@ -31,7 +31,7 @@ public static class GameCenterScreenLayout
         Tile(tiles, "LeaderboardButton", "leaderboard", "Leaderboards", services.openLeaderBoard);
         Tile(tiles, "AchievementsButton", "star", "Achievements", services.openArchivements);
 
-        var account = root.CreateChild("AccountCard");
+        var account = content.CreateChild("AccountCard");
         account.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(Width, 188f), new Vector2(0f, 300f), new Vector2(0.5f, 0f));
         UiParts.Panel(account, Palette.Card, 18f);
         var heading = account.CreateChild("AccountTitle");

@@ -16,11 +16,11 @@ public static class AdTestScreenLayout
     public static InWindowAdTestScreen Build(Scene scene)
     {
         InWindowAdTestScreen? screen = null;
-        var root = UiParts.MenuScreen(scene, "AdTestScreen", "Advert test screen", "AdTestScreenCloseButton", () => screen?.Close());
+        var root = ScaledScreens.MenuScreen(scene, "AdTestScreen", "Advert test screen", "AdTestScreenCloseButton", () => screen?.Close(), ScaledScreens.MenuHeight, out var content);
         root.GetBehaviour<Image>()!.BlocksPointer = true;
 
-        var adapters = Card(root, "AdTestAdapters", "Mediation", 96f, 176f);
-        var units = Card(root, "AdTestUnits", "Advert units", 296f, 300f);
+        var adapters = Card(content, "AdTestAdapters", "Mediation", 96f, 176f);
+        var units = Card(content, "AdTestUnits", "Advert units", 296f, 300f);
         screen = new InWindowAdTestScreen(root, adapters, units);
         scene.Services.Register<IMediationTestScreen>(screen);
         return screen;
@@ -33,6 +33,7 @@ public static class AdTestScreenLayout
         card.Layout.AnchorMax = new Vector2(1f, 0f);
         card.Layout.Pivot = new Vector2(0.5f, 0f);
         card.Layout.Size = new Vector2(-48f, height);
+        card.Layout.MaxSize = new Vector2(ScaledScreens.BarMaxWidth - 32f, 0f);
         card.Layout.Position = new Vector2(0f, top);
         UiParts.Panel(card, Palette.Card, 20f);
 

@@ -18,6 +18,7 @@ public static class InterstitialLayout
         var root = scene.CreateObject("AdInterstitial");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.AdBackdrop).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 580f);
         root.Hide();
         var screen = root.AddBehaviour<InWindowInterstitial>();
 

@@ -20,6 +20,7 @@ public static class RewardedAdLayout
         var root = scene.CreateObject("AdRewarded");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.AdBackdrop).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 700f);
         root.Hide();
         var screen = root.AddBehaviour<InWindowRewardedAd>();
 

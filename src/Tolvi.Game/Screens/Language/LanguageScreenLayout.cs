@@ -25,6 +25,7 @@ public static class LanguageScreenLayout
         var root = scene.CreateObject("LanguageSettings");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 640f);
         var group = root.AddBehaviour<ToggleGroup>();
         var manager = root.AddBehaviour<LanguageManager>();
         root.Hide();

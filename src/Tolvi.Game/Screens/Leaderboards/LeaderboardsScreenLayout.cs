@@ -26,6 +26,7 @@ public static class LeaderboardsScreenLayout
         var root = scene.CreateObject("LeaderboardsPanel");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 720f);
         root.Hide();
 
         var card = root.CreateChild("LeaderboardsCard");

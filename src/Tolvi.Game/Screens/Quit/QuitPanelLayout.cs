@@ -17,6 +17,7 @@ public static class QuitPanelLayout
         var root = scene.CreateObject("QuitPanel");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 320f);
         root.Hide();
 
         var card = root.CreateChild("QuitCard");

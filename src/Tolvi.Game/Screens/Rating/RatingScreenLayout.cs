@@ -25,6 +25,7 @@ public static class RatingScreenLayout
         var root = scene.CreateObject("RatingPanel");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 400f);
         root.Hide();
         var dialog = new InWindowRatingDialog(root);
 

@@ -14,9 +14,9 @@ public static class SettingsScreenLayout
 
     public static SettingsScreen Build(Scene scene, GameManager game)
     {
-        var root = UiParts.MenuScreen(scene, "SettingsScreen", "Settings", "SettingsBackButton", game.goHome);
+        var root = ScaledScreens.MenuScreen(scene, "SettingsScreen", "Settings", "SettingsBackButton", game.goHome, ScaledScreens.MenuHeight, out var content);
 
-        var language = root.CreateChild("SettingsLanguageButton");
+        var language = content.CreateChild("SettingsLanguageButton");
         language.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(400f, 72f), new Vector2(0f, 124f), new Vector2(0.5f, 0f));
         UiParts.Panel(language, Palette.Card, 18f);
         UiParts.Icon(language, "GlobeIcon", "globe", 34f, Palette.DragBlue, new Vector2(0f, 0.5f), new Vector2(40f, 0f));
@@ -26,7 +26,7 @@ public static class SettingsScreenLayout
         UiParts.Icon(language, "ArrowIcon", "arrow-right", 22f, Palette.Muted, new Vector2(1f, 0.5f), new Vector2(-30f, 0f));
         language.AddBehaviour<Button>().Pressed = game.openLanguageSettings;
 
-        var about = root.CreateChild("AboutCard");
+        var about = content.CreateChild("AboutCard");
         about.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(400f, 132f), new Vector2(0f, 216f), new Vector2(0.5f, 0f));
         UiParts.Panel(about, Palette.Card, 18f);
         var heading = about.CreateChild("AboutTitle");

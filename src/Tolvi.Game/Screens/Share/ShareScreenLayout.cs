@@ -18,6 +18,7 @@ public static class ShareScreenLayout
         var root = scene.CreateObject("SharePanel");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 380f);
         root.Hide();
 
         var card = root.CreateChild("ShareCard");

@@ -19,10 +19,10 @@ public static class ShopScreenLayout
 
     public static ShopScreen Build(Scene scene, GameManager game, AdsControl ads)
     {
-        var root = UiParts.MenuScreen(scene, "ShopScreen", "Shop", "ShopBackButton", game.goHome);
-        UiParts.Icon(root, "ShopEmblem", "shop", 72f, Palette.Faint, new Vector2(0.5f, 0f), new Vector2(0f, 150f));
+        var root = ScaledScreens.MenuScreen(scene, "ShopScreen", "Shop", "ShopBackButton", game.goHome, ScaledScreens.MenuHeight, out var content);
+        UiParts.Icon(content, "ShopEmblem", "shop", 72f, Palette.Faint, new Vector2(0.5f, 0f), new Vector2(0f, 150f));
 
-        var offers = root.CreateChild("ShopOffers");
+        var offers = content.CreateChild("ShopOffers");
         offers.Layout.Anchor(new Vector2(0.5f, 0f), new Vector2(OfferWidth, (3f * OfferHeight) + 32f), new Vector2(0f, 214f), new Vector2(0.5f, 0f));
         var column = offers.AddBehaviour<VerticalLayoutGroup>();
         column.Spacing = 16f;

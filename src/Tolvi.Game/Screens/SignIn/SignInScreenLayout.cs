@@ -20,6 +20,7 @@ public static class SignInScreenLayout
         var root = scene.CreateObject("SignInPanel");
         root.Layout.Stretch();
         UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
+        ScaledScreens.ScaleWithWindow(root, 480f);
         root.Hide();
         var prompt = new InWindowSignInPrompt(root);
 
