@@ -85,6 +85,7 @@ public sealed partial class TolviGame : XnaGame
         paintingSprites = SpritePainting.StartAll();
         paintingShapes = SpritePainting.StartShapes();
         _ = GlyphRasterizerWarmUp.Start(Path.Combine(options.AssetsFolder, FontLibrary.RegularFile));
+        _ = StartPathWarmUp.Start();
         try
         {
             graphics = new GraphicsDeviceManager(this)
