@@ -83,13 +83,16 @@ public sealed partial class TolviGame
 
     /// <summary>
     /// The first scene frame starts the managers and takes long: the time it took is not made up for with catch-up
-    /// frames, which would only delay the frame that shows the home screen.
+    /// frames, which would only delay the frame that shows the home screen. What start-up left behind (the level
+    /// files' bytes, the reading's scratch) is let go of at once, in that slow frame, and the memory it took is
+    /// given back, rather than kept for the rest of the run.
     /// </summary>
     private void AfterSceneFrame()
     {
         if (!managersStarted)
         {
             managersStarted = true;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             ResetElapsedTime();
         }
     }
