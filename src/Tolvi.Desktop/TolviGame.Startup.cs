@@ -75,6 +75,18 @@ public sealed partial class TolviGame
         }
     }
 
+    /// <summary>
+    /// Compiles the first frame's drawing and the font's rasteriser on workers, so the main thread does not; a
+    /// ReadyToRun publish has them compiled already, and the workers would only take time from the window's start.
+    /// </summary>
+    private void CompileDrawingAhead()
+    {
+#if !READY_TO_RUN
+        _ = Rendering.GlyphRasterizerWarmUp.Start(Path.Combine(options.AssetsFolder, Rendering.FontLibrary.RegularFile));
+        _ = Rendering.StartPathWarmUp.Start();
+#endif
+    }
+
     /// <summary>The sound backend the worker opened, for closing when the window never loaded.</summary>
     private IAudioBackend? OpenedSound() => openingSound == null ? null : TakeIfDone(openingSound);
 

@@ -84,8 +84,7 @@ public sealed partial class TolviGame : XnaGame
         loadingFonts = Task.Run(() => FontLibrary.Load(options.AssetsFolder, log));
         paintingSprites = SpritePainting.StartAll();
         paintingShapes = SpritePainting.StartShapes();
-        _ = GlyphRasterizerWarmUp.Start(Path.Combine(options.AssetsFolder, FontLibrary.RegularFile));
-        _ = StartPathWarmUp.Start();
+        CompileDrawingAhead();
         try
         {
             graphics = new GraphicsDeviceManager(this)
