@@ -9,10 +9,11 @@ namespace Tolvi.Desktop;
 
 /// <summary>
 /// The start of the game, up to its first frame. Making the window and its graphics device holds the main thread for
-/// a while; meanwhile a worker opens the sound device, starts reading the level files of the saved language and
-/// builds the scene with its layout and the desktop services, so the window's load only begins it and the first frame
-/// follows. That first frame is drawn without waiting for a full step of the fixed frame rate; the frame that starts
-/// the managers (reading the levels, setting up the first puzzle) is slow, and is not followed by catch-up frames.
+/// a while; meanwhile workers open the sound device, start reading the level files of the saved language and build
+/// the scene with its layout and the desktop services, so the window's load only begins the scene and the first frame
+/// follows. That first frame is drawn without waiting for a full step of the fixed frame rate. The frame after it
+/// starts the managers (parsing the levels, setting up the first puzzle) and is slow: it is not followed by catch-up
+/// frames, and what start-up left behind is collected in it.
 /// </summary>
 public sealed partial class TolviGame
 {
