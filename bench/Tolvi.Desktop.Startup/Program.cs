@@ -4,7 +4,8 @@ using Tolvi.Desktop;
 using Tolvi.Desktop.Startup;
 
 // "game": the real game window on a temporary data folder; "empty": the empty window. Either prints the time from
-// the start of the process to its first shown frame, then closes.
+// the start of the process to its first shown frame, then closes. "puzzle": the game window prints the same, then
+// plays one puzzle (see OnePuzzle) before it closes, so the process's peak memory covers start-up and a puzzle.
 var which = args.Length > 0 ? args[0] : "game";
 var started = Process.GetCurrentProcess().StartTime;
 void Report() => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{which} first frame presented after {(DateTime.Now - started).TotalMilliseconds:F0} ms"));
@@ -22,15 +23,44 @@ if (which == "empty")
 }
 
 var folder = Directory.CreateTempSubdirectory("tolvi-startup-").FullName;
+var puzzle = which == "puzzle" ? new OnePuzzle() : null;
 try
 {
-    return GameRunner.Run(
+    var code = GameRunner.Run(
         new GameHostOptions { DataFolder = folder, EchoLogToStandardError = false },
-        game => game.FirstFramePresented += g =>
+        game =>
         {
-            Report();
-            g.Exit();
+            game.FirstFramePresented += g =>
+            {
+                Report();
+                if (puzzle == null)
+                {
+                    g.Exit();
+                }
+            };
+            if (puzzle != null)
+            {
+                game.FramePresented += g =>
+                {
+                    if (g.FramesPresented > 1 && puzzle.Step(g))
+                    {
+                        g.Exit();
+                    }
+                };
+            }
         });
+    if (puzzle is { Won: false })
+    {
+        Console.WriteLine("puzzle not won: a button or the won panel never showed");
+        return 1;
+    }
+
+    if (puzzle != null)
+    {
+        Console.WriteLine("puzzle won");
+    }
+
+    return code;
 }
 finally
 {

@@ -5,7 +5,6 @@ using Tolvi.Desktop.Input;
 using Tolvi.Desktop.Rendering;
 using Tolvi.Desktop.Windowing;
 using Tolvi.Engine.Audio;
-using Tolvi.Engine.Data;
 using Tolvi.Engine.Logging;
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Composition;
@@ -56,7 +55,8 @@ public sealed partial class TolviGame : XnaGame
     private readonly DesktopInput input = new();
     private readonly Task<IPreferenceStore> openingPreferences;
     private readonly Task<FontLibrary> loadingFonts;
-    private readonly Task<Dictionary<string, float[]>> paintingSprites;
+    private readonly Task<Dictionary<string, Color[][]>> paintingSprites;
+    private readonly Task<PaintedShapes> paintingShapes;
     private IPreferenceStore? preferences;
     private IAudioBackend? audio;
     private FontLibrary? fonts;
@@ -79,10 +79,12 @@ public sealed partial class TolviGame : XnaGame
         log.AddSink(logFile);
 
         // Opening the store, reading the font and painting the sprites need no window: they run on workers while
-        // the window and its graphics device are made, and are handed over before the scene is built.
+        // the window and its graphics device are made, and are handed over when the window has loaded.
         openingPreferences = Task.Run(() => PreferenceStoreOpener.Open(options.DataFolder, log));
         loadingFonts = Task.Run(() => FontLibrary.Load(options.AssetsFolder, log));
         paintingSprites = SpritePainting.StartAll();
+        paintingShapes = SpritePainting.StartShapes();
+        CompileDrawingAhead();
         try
         {
             graphics = new GraphicsDeviceManager(this)
@@ -93,7 +95,8 @@ public sealed partial class TolviGame : XnaGame
                 SynchronizeWithVerticalRetrace = true,
                 HardwareModeSwitch = false,
             };
-            IsFixedTimeStep = true;
+            // The first frame is drawn at once; the fixed 60 steps a second start after it (see TolviGame.Startup.cs).
+            IsFixedTimeStep = false;
             TargetElapsedTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
             IsMouseVisible = true;
             Window.Title = WindowTitle;
@@ -101,6 +104,7 @@ public sealed partial class TolviGame : XnaGame
             Window.ClientSizeChanged += (_, _) => clientSizeChanged = true;
             ListenForWindowKeys();
             FollowFocus();
+            buildingScene = StartBuildingScene();
         }
         catch (Exception e)
         {
@@ -193,27 +197,16 @@ public sealed partial class TolviGame : XnaGame
 
     protected override void LoadContent()
     {
-        audio = SoundDeviceBackend.Open(log, options.UseSoundDevice);
-        preferences = openingPreferences.GetAwaiter().GetResult();
         fonts = loadingFonts.GetAwaiter().GetResult();
-        renderer = new SceneRenderer(GraphicsDevice, fonts, log, paintingSprites);
+        renderer = new SceneRenderer(GraphicsDevice, fonts, log, paintingSprites, paintingShapes);
+        var built = buildingScene.GetAwaiter().GetResult();
+        preferences = openingPreferences.GetAwaiter().GetResult();
+        audio = built.Audio;
         var client = Window.ClientBounds;
         DesktopInput.MatchTouchPanel(client.Width, client.Height);
-        scene = new Scene(new SceneSetup
-        {
-            Preferences = preferences,
-            Log = log,
-            Data = new PackagedDataFolder(options.PackagedDataFolder),
-            Audio = audio,
-            TextMeasurer = fonts,
-            ScreenWidth = client.Width,
-            ScreenHeight = client.Height,
-        });
+        scene = built.Scene;
+        scene.Screen.Set(client.Width, client.Height);
         scene.MakeCurrent();
-
-        // The layout registers the in-window panels that some stand-ins show, so they are made after it.
-        options.BuildLayout(scene);
-        RegisterLocalServices(scene);
         scene.Begin();
     }
 
@@ -289,6 +282,7 @@ public sealed partial class TolviGame : XnaGame
 
         var frame = input.Read(Window.ClientBounds) with { KeysPressed = gameKeys.Take() };
         current.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds, in frame);
+        AfterSceneFrame();
         FollowPointerShape(current);
         if (current.QuitRequested)
         {
@@ -315,6 +309,7 @@ public sealed partial class TolviGame : XnaGame
         FramePresented?.Invoke(this);
         if (FramesPresented == 1)
         {
+            AfterFirstFramePresented();
             FirstFramePresented?.Invoke(this);
         }
     }
@@ -330,6 +325,7 @@ public sealed partial class TolviGame : XnaGame
         gameServices?.Dispose();
         pushMessaging = null;
         gameServices = null;
+        audio ??= OpenedSound();
         (audio as IDisposable)?.Dispose();
         ((preferences ?? TakeIfDone(openingPreferences)) as IDisposable)?.Dispose();
         audio = null;
@@ -341,6 +337,13 @@ public sealed partial class TolviGame : XnaGame
     {
         if (disposing)
         {
+            // A window that never loaded leaves the scene's start to its worker: what it opened is closed here.
+            if (scene == null)
+            {
+                _ = TakeIfDone(buildingScene);
+            }
+
+            audio ??= OpenedSound();
             pushMessaging?.Dispose();
             renderer?.Dispose();
             (fonts ?? TakeIfDone(loadingFonts))?.Dispose();

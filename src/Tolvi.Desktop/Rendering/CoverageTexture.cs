@@ -3,15 +3,22 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Tolvi.Desktop.Rendering;
 
-/// <summary>Turns a square of coverage values into a white, premultiplied texture with its smaller levels.</summary>
+/// <summary>
+/// Turns a square of coverage values into a white, premultiplied texture with its smaller levels. The pixels of every
+/// level can be made on any thread (<see cref="Levels"/>); only the upload needs the graphics device.
+/// </summary>
 internal static class CoverageTexture
 {
-    public static Texture2D Create(GraphicsDevice device, ReadOnlySpan<float> coverage, int size)
+    public static Texture2D Create(GraphicsDevice device, ReadOnlySpan<float> coverage, int size) =>
+        Upload(device, Levels(coverage, size), size);
+
+    /// <summary>The texture's pixels, the full size first and then each half size down to one pixel.</summary>
+    public static Color[][] Levels(ReadOnlySpan<float> coverage, int size)
     {
-        var texture = new Texture2D(device, size, size, mipmap: true, SurfaceFormat.Color);
+        var levels = new List<Color[]>();
         var level = coverage.ToArray();
         var levelSize = size;
-        for (var index = 0; index < texture.LevelCount; index++)
+        while (true)
         {
             var pixels = new Color[levelSize * levelSize];
             for (var i = 0; i < pixels.Length; i++)
@@ -20,7 +27,7 @@ internal static class CoverageTexture
                 pixels[i] = new Color(alpha, alpha, alpha, alpha);
             }
 
-            texture.SetData(index, null, pixels, 0, pixels.Length);
+            levels.Add(pixels);
             if (levelSize == 1)
             {
                 break;
@@ -28,6 +35,18 @@ internal static class CoverageTexture
 
             level = HalfSize(level, levelSize);
             levelSize /= 2;
+        }
+
+        return [.. levels];
+    }
+
+    public static Texture2D Upload(GraphicsDevice device, Color[][] levels, int size)
+    {
+        var texture = new Texture2D(device, size, size, mipmap: true, SurfaceFormat.Color);
+        var count = Math.Min(texture.LevelCount, levels.Length);
+        for (var index = 0; index < count; index++)
+        {
+            texture.SetData(index, null, levels[index], 0, levels[index].Length);
         }
 
         return texture;

@@ -33,11 +33,11 @@ internal sealed class SceneRenderer : IDisposable
     private int fadeOutsSeen;
     private DrawStatistics statistics;
 
-    public SceneRenderer(GraphicsDevice device, FontLibrary fonts, EngineLog log, Task<Dictionary<string, float[]>>? spritePainting = null)
+    public SceneRenderer(GraphicsDevice device, FontLibrary fonts, EngineLog log, Task<Dictionary<string, Color[][]>>? spritePainting = null, Task<PaintedShapes>? shapePainting = null)
     {
         this.device = device;
         sprites = new SpriteLibrary(device, log, spritePainting);
-        shapes = new ShapeTextures(device);
+        shapes = new ShapeTextures(device, shapePainting);
         var resources = new PaintResources(shapes, sprites, fonts);
         context = new PaintContext(drawList);
         scenePainter = new ScenePainter(WidgetPainters.Create(resources));

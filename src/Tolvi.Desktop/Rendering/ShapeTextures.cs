@@ -24,18 +24,26 @@ internal sealed class ShapeTextures : IDisposable
     private readonly Texture2D?[] bands = new Texture2D?[BandSteps + 1];
     private readonly Dictionary<(float Corner, float Thickness), Texture2D> rings = [];
 
-    public ShapeTextures(GraphicsDevice device)
+    /// <param name="painting">The disc and the spark painted ahead on a worker; unfinished, they are painted here.</param>
+    public ShapeTextures(GraphicsDevice device, Task<PaintedShapes>? painting = null)
     {
         this.device = device;
         Pixel = new Texture2D(device, 1, 1);
         Pixel.SetData([Color.White]);
-        var disc = new IconCanvas(DiscSize).Fill(p => Sdf.Circle(p, new Vector2(50f, 50f), 50f));
-        Disc = CoverageTexture.Create(device, disc.Coverage, DiscSize);
-        Spark = CoverageTexture.Create(device, SoftDot(SparkSize), SparkSize);
+        var painted = painting is { IsCompletedSuccessfully: true } ? painting.Result : Paint();
+        Disc = CoverageTexture.Upload(device, painted.Disc, DiscSize);
+        Spark = CoverageTexture.Upload(device, painted.Spark, SparkSize);
         Bar = MakeBar(device);
     }
 
     public Texture2D Pixel { get; }
+
+    /// <summary>Paints the disc and the spark, level by level; touches nothing but its own canvases, so it runs on any thread.</summary>
+    public static PaintedShapes Paint()
+    {
+        var disc = new IconCanvas(DiscSize).Fill(p => Sdf.Circle(p, new Vector2(50f, 50f), 50f));
+        return new PaintedShapes(CoverageTexture.Levels(disc.Coverage, DiscSize), CoverageTexture.Levels(SoftDot(SparkSize), SparkSize));
+    }
 
     /// <summary>A full disc; its quarters are the corners of rounded rectangles.</summary>
     public Texture2D Disc { get; }

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Tolvi.Desktop.Rendering.Icons;
 using Tolvi.Engine.Logging;
@@ -15,10 +16,10 @@ internal sealed class SpriteLibrary : IDisposable
     private readonly GraphicsDevice device;
     private readonly EngineLog log;
     private readonly Dictionary<string, Texture2D?> sprites = new(StringComparer.Ordinal);
-    private readonly Task<Dictionary<string, float[]>>? painting;
+    private readonly Task<Dictionary<string, Color[][]>>? painting;
 
     /// <param name="painting">Sprites painted ahead on a worker; a sprite it has not finished is painted when first drawn.</param>
-    public SpriteLibrary(GraphicsDevice device, EngineLog log, Task<Dictionary<string, float[]>>? painting = null)
+    public SpriteLibrary(GraphicsDevice device, EngineLog log, Task<Dictionary<string, Color[][]>>? painting = null)
     {
         this.device = device;
         this.log = log;
@@ -36,7 +37,10 @@ internal sealed class SpriteLibrary : IDisposable
         Texture2D? texture = null;
         if (painting is { IsCompletedSuccessfully: true } && painting.Result.TryGetValue(name, out var painted))
         {
-            texture = CoverageTexture.Create(device, painted, SpriteSize);
+            texture = CoverageTexture.Upload(device, painted, SpriteSize);
+
+            // The worker is done with the painted sprites; once uploaded, their pixels are not needed again.
+            painting.Result.Remove(name);
         }
         else
         {

@@ -13,6 +13,9 @@ public sealed class PackagedDataFolder
     /// <summary>The folder's path or URL.</summary>
     public string Path { get; }
 
+    /// <summary>Files of the folder the host has started reading ahead; <see cref="ReadAllBytes"/> takes them.</summary>
+    public FilesReadAhead ReadAhead { get; } = new();
+
     public static bool IsWebLocation(string location) => location.Contains("://", StringComparison.Ordinal);
 
     /// <summary>The folder joined with a relative path by "/"; an empty relative path leaves the folder itself.</summary>
@@ -42,6 +45,9 @@ public sealed class PackagedDataFolder
             return false;
         }
     }
+
+    /// <summary>Reads a whole file, taking its bytes when they were read ahead; throws as <see cref="File.ReadAllBytes"/> does.</summary>
+    public byte[] ReadAllBytes(string filePath) => ReadAhead.ReadAllBytes(filePath);
 
     /// <summary>Starts a web request for a location; a waiting routine waits until it is done.</summary>
     public static WebTextRequest StartWebRequest(string location) => WebTextRequest.Start(location);

@@ -49,20 +49,21 @@ public sealed class LevelManager : Behaviour
     public static LevelManager Instance => Scene.Current.GetPublished<LevelManager>();
 
     /// <summary>Loads both files of the saved language again; the language screen calls it after saving.</summary>
-    public void updateLevel()
-    {
-        StartRoutine(LoadLevelList());
-        StartRoutine(LoadDailyChallenge());
-    }
+    public void updateLevel() => LoadBothFiles();
 
     /// <summary>The relative path of a language's level file; an unknown language has none (the empty text).</summary>
     public string getRandomLevelFromActiveLanguage(int lang, bool dailyChallenge) =>
         WordLanguage.Find(lang)?.LevelFile(dailyChallenge) ?? string.Empty;
 
     /// <summary>Loads the random-play file of the saved language and builds the three pools from it.</summary>
-    public IEnumerator<Wait> LoadLevelList()
+    public IEnumerator<Wait> LoadLevelList() => LoadLevelList(() => new LevelFileLoad(this, dailyChallenge: false, sameFile: null));
+
+    /// <summary>Loads the daily-challenge file of the saved language; no pools are built from it.</summary>
+    public IEnumerator<Wait> LoadDailyChallenge() => LoadDailyChallenge(() => new LevelFileLoad(this, dailyChallenge: true, sameFile: null));
+
+    private IEnumerator<Wait> LoadLevelList(Func<LevelFileLoad> startLoad)
     {
-        var file = new LevelFileLoad(this, dailyChallenge: false);
+        var file = startLoad();
         if (file.Request != null)
         {
             yield return Wait.Until(file.Request);
@@ -85,10 +86,9 @@ public sealed class LevelManager : Behaviour
         generateDifficultLevels();
     }
 
-    /// <summary>Loads the daily-challenge file of the saved language; no pools are built from it.</summary>
-    public IEnumerator<Wait> LoadDailyChallenge()
+    private IEnumerator<Wait> LoadDailyChallenge(Func<LevelFileLoad> startLoad)
     {
-        var file = new LevelFileLoad(this, dailyChallenge: true);
+        var file = startLoad();
         if (file.Request != null)
         {
             yield return Wait.Until(file.Request);
@@ -120,8 +120,18 @@ public sealed class LevelManager : Behaviour
             Scene.Publish(this);
         }
 
-        StartRoutine(LoadLevelList());
-        StartRoutine(LoadDailyChallenge());
+        LoadBothFiles();
+    }
+
+    /// <summary>
+    /// Starts both loads of the saved language, the random-play file first. A language with one file for both parses
+    /// it once: the daily-challenge load copies what the random-play load read from the same file in this step.
+    /// </summary>
+    private void LoadBothFiles()
+    {
+        LevelFileLoad? random = null;
+        StartRoutine(LoadLevelList(() => random = new LevelFileLoad(this, dailyChallenge: false, sameFile: null)));
+        StartRoutine(LoadDailyChallenge(() => new LevelFileLoad(this, dailyChallenge: true, sameFile: random)));
     }
 
     private static GameLevelCollection Pool(GameLevelCollection? all, int rowsBelow)
@@ -152,7 +162,8 @@ public sealed class LevelManager : Behaviour
         private readonly bool noFile;
         private readonly bool sharesTheRandomFile;
 
-        public LevelFileLoad(LevelManager owner, bool dailyChallenge)
+        /// <param name="sameFile">The random-play load just made, whose plain file this load may copy instead of reading it again.</param>
+        public LevelFileLoad(LevelManager owner, bool dailyChallenge, LevelFileLoad? sameFile)
         {
             this.owner = owner;
             var language = SelectedLanguage.Index(owner.Scene.Preferences, 1);
@@ -169,9 +180,15 @@ public sealed class LevelManager : Behaviour
             {
                 Request = PackagedDataFolder.StartWebRequest(location);
             }
+            else if (sharesTheRandomFile && sameFile is { noFile: false, Request: null } && sameFile.location == location)
+            {
+                fileRead = sameFile.fileRead;
+                fileError = sameFile.fileError;
+                fileCollection = sameFile.fileCollection is { } read ? LevelCollectionCopy.Of(read) : null;
+            }
             else
             {
-                fileRead = TryReadFile(location, out fileCollection, out fileError);
+                fileRead = TryReadFile(owner.Scene.Data, location, out fileCollection, out fileError);
             }
         }
 
@@ -221,7 +238,7 @@ public sealed class LevelManager : Behaviour
                 owner.Scene.Log.Write("level file not read: " + location + ": " + error);
             }
 
-            // A language with one file reads it twice; its count is said by the random-play load alone.
+            // A language with one file has it as both collections; its count is said by the random-play load alone.
             if (read && collection != null && !sharesTheRandomFile)
             {
                 SayLevelsThatCannotBeWon(collection);
@@ -248,12 +265,12 @@ public sealed class LevelManager : Behaviour
             }
         }
 
-        private static bool TryReadFile(string path, out GameLevelCollection? collection, out string error)
+        private static bool TryReadFile(PackagedDataFolder folder, string path, out GameLevelCollection? collection, out string error)
         {
             byte[] bytes;
             try
             {
-                bytes = File.ReadAllBytes(path);
+                bytes = folder.ReadAllBytes(path);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Tolvi.Platform.Local.Push;
 
 /// <summary>
@@ -52,5 +50,13 @@ public static class PushRegistrationToken
     public static bool IsToken(string text) =>
         text.Length == 46 && text.StartsWith("local-", StringComparison.Ordinal) && !text.AsSpan(6).ContainsAnyExcept("0123456789abcdef");
 
-    private static string Make() => "local-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(20));
+    // Random identifiers give the 20 bytes: unlike the cryptography library, they load no native library on the
+    // first start, when the token is made while the window opens.
+    private static string Make()
+    {
+        Span<byte> bytes = stackalloc byte[32];
+        Guid.NewGuid().TryWriteBytes(bytes);
+        Guid.NewGuid().TryWriteBytes(bytes[16..]);
+        return "local-" + Convert.ToHexStringLower(bytes[..20]);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Tolvi.Engine.Testing;
 using Tolvi.Game.Levels;
 using Tolvi.Levels;
@@ -45,6 +46,39 @@ public sealed class LevelLoadingTests
         {
             Assert.Equal("d1", Marks(levels.dailyChallengegameLevelCollection));
         }
+    }
+
+    [Theory]
+    [InlineData(1, Shona)]
+    [InlineData(2, "ndebele/levels/RandomLevelsNDEBELE.json")]
+    [InlineData(4, Sesotho)]
+    public void A_file_that_is_both_collections_gives_two_equal_collections_and_changing_one_leaves_the_other_as_read(int language, string file)
+    {
+        var text = LevelFile(Hinted(5, "small"), Hinted(8, "medium"));
+        using var game = Start(new() { [file] = text }, language);
+        var levels = LevelManager.Instance;
+        var random = levels.gameLevelCollection!;
+        var daily = levels.dailyChallengegameLevelCollection!;
+        var asRead = JsonSerializer.Serialize(random);
+        Assert.Equal(asRead, JsonSerializer.Serialize(daily));
+
+        daily.Items[0].words[0] = "changed";
+        daily.Items[0].gridItems[0] = new GridItem { x = 9, y = 9, letter = "z" };
+        daily.Items[0].hints[0].gridItems[0] = new GridItem { x = 9, y = 9 };
+        daily.Items[1] = new GameLevel();
+
+        Assert.Equal(asRead, JsonSerializer.Serialize(random));
+        Assert.Equal(["small", "medium"], levels.difficultGameCollection!.Items.Select(level => level.words[0]));
+        Assert.Equal("small", levels.easyGameCollection!.Items[0].words[0]);
+
+        // And the other way round, after the language screen loads the file again.
+        levels.updateLevel();
+        random = levels.gameLevelCollection!;
+        var dailyAsRead = JsonSerializer.Serialize(levels.dailyChallengegameLevelCollection);
+        random.Items[0].words[0] = "changed";
+        random.Items[0].hints[0] = new Hint();
+        Assert.Equal(dailyAsRead, JsonSerializer.Serialize(levels.dailyChallengegameLevelCollection));
+        Assert.Equal(asRead, dailyAsRead);
     }
 
     [Theory]
@@ -248,6 +282,10 @@ public sealed class LevelLoadingTests
         Assert.Equal(2, game.Log.Count("no level file for language " + language.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Equal(string.Empty, levels.getRandomLevelFromActiveLanguage(language, dailyChallenge: false));
     }
+
+    // A level whose one word has a hint on the board's first row.
+    private static GameLevel Hinted(int rows, string mark) =>
+        LevelFixture.Board([.. Enumerable.Repeat("abc", rows)], [mark], [(mark, [(0, 0), (0, 1), (0, 2)])]).ToGameLevel();
 
     private static GameLevel Sized(int rows, string mark, string day = "") =>
         rows > 0 ? Level(mark, rows, day) : new GameLevel { gridSizeX = rows, gridSizeY = 3, words = [mark], challengeDay = day };
