@@ -4,8 +4,16 @@ using Tolvi.Desktop;
 using Tolvi.Desktop.Startup;
 
 // "game": the real game window on a temporary data folder; "empty": the empty window. Either prints the time from
-// the start of the process to its first shown frame, then closes.
+// the start of the process to its first shown frame, then closes; "empty-open" keeps the empty window open until it
+// is closed (or the process is ended), for the idle measurement beside the game.
 var which = args.Length > 0 ? args[0] : "game";
+if (which == "empty-open")
+{
+    using var open = new EmptyWindow(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Medium.ttf"));
+    open.Run();
+    return 0;
+}
+
 var started = Process.GetCurrentProcess().StartTime;
 void Report() => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{which} first frame presented after {(DateTime.Now - started).TotalMilliseconds:F0} ms"));
 

@@ -290,6 +290,7 @@ public sealed partial class TolviGame : XnaGame
         var frame = input.Read(Window.ClientBounds) with { KeysPressed = gameKeys.Take() };
         current.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds, in frame);
         FollowPointerShape(current);
+        DecideDrawing(current);
         if (current.QuitRequested)
         {
             Close("the player chose to quit");
@@ -300,10 +301,7 @@ public sealed partial class TolviGame : XnaGame
 
     protected override void Draw(GameTime gameTime)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        renderer!.Draw(Scene);
-        lastDraw = renderer.LastFrame;
-        lastDraw.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        DrawScene();
         FrameDrawn?.Invoke(this);
         base.Draw(gameTime);
     }

@@ -9,6 +9,9 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
     /// <summary>Start in full screen ("--fullscreen on").</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>Seeds the game's random draws ("--seed 7"), so the same presses reach the same level.</summary>
+    public int? Seed { get; init; }
+
     public const string GameScene = "game";
     public const string ShowcaseScene = "showcase";
     public const string CrashScene = "crash";
@@ -19,7 +22,7 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
 
     /// <summary>
     /// Reads "--data DIR [--scene game|showcase|crash|calendar] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
-    /// [--press BUTTON]... [--until-won on] [--window WxH] [--fullscreen on]": each press clicks the named button (or, as
+    /// [--press BUTTON]... [--until-won on] [--window WxH] [--fullscreen on] [--seed N]": each press clicks the named button (or, as
     /// "key:Select", presses a game key), one every <see cref="FramesPerPress"/> frames from frame
     /// <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game. Until won, the window is
     /// played from outside: the report is rewritten as the screens change, and the run ends soon after the won panel
@@ -37,6 +40,7 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
         var untilWon = false;
         (int, int)? window = null;
         var fullScreen = false;
+        int? seed = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -73,6 +77,9 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
                 case "--fullscreen":
                     fullScreen = value == "on";
                     break;
+                case "--seed":
+                    seed = int.Parse(value, System.Globalization.CultureInfo.InvariantCulture);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option {args[i]}");
             }
@@ -88,6 +95,6 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
             throw new ArgumentException($"Unknown scene {scene}");
         }
 
-        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound, presses, untilWon) { WindowSize = window, FullScreen = fullScreen };
+        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound, presses, untilWon) { WindowSize = window, FullScreen = fullScreen, Seed = seed };
     }
 }

@@ -25,9 +25,14 @@ var report = new StringBuilder();
 long steadyAllocated = 0;
 long counted = 0;
 long wonFrames = 0;
+var finishing = false;
+var photographAsked = false;
+var drawCallsMost = 0;
 return GameRunner.Run(options, game =>
 {
-    game.FrameDrawn += g =>
+    // Frames count updates: a frame that looks as the one before is not drawn. The frame that ends the run, and one
+    // a test asks to photograph, are drawn whatever changed.
+    game.FrameUpdated += g =>
     {
         // With sound on, frames count from the moment every clip is ready, so the recording holds the whole run.
         if (settings.Sound && !g.SoundsReady)
@@ -35,24 +40,48 @@ return GameRunner.Run(options, game =>
             return;
         }
 
-        // The second half of the run is the steady state: every text and sprite has been seen once.
         counted++;
+        if (counted == 1 && settings.Seed is { } seed)
+        {
+            g.Scene.Random.Reseed(seed);
+        }
+
         PressDue(g, counted);
+        if (settings.UntilWon)
+        {
+            finishing = PlayedToWin(g, counted);
+        }
+        else
+        {
+            finishing = counted >= settings.Frames;
+        }
+
+        if (finishing || photographAsked)
+        {
+            g.Redraw();
+        }
+    };
+    game.FrameDrawn += g =>
+    {
+        // The second half of the run is the steady state: every text and sprite has been seen once.
         if (counted > settings.Frames / 2)
         {
             steadyAllocated += g.LastDraw.AllocatedBytes;
+            drawCallsMost = Math.Max(drawCallsMost, g.LastDraw.DrawCalls);
         }
 
-        if (settings.UntilWon && !PlayedToWin(g, counted))
+        if (photographAsked && settings.ReportPath != null)
+        {
+            photographAsked = false;
+            PlayReport.TakeAskedPhotograph(g, settings.ReportPath);
+        }
+
+        if (!finishing)
         {
             return;
         }
 
-        if (!settings.UntilWon && counted < settings.Frames)
-        {
-            return;
-        }
-
+        finishing = false;
         if (settings.ScreenshotPath != null)
         {
             g.SaveBackBufferPng(settings.ScreenshotPath);
@@ -60,6 +89,8 @@ return GameRunner.Run(options, game =>
 
         var drawn = g.LastDraw;
         Add("frames", settings.Frames);
+        Add("framesUpdated", counted);
+        Add("framesDrawn", g.FramesPresented);
         Add("width", g.Scene.Screen.Width);
         Add("height", g.Scene.Screen.Height);
         Add("shapes", drawn.Shapes);
@@ -69,6 +100,8 @@ return GameRunner.Run(options, game =>
         Add("strokes", drawn.Strokes);
         Add("particles", drawn.Particles);
         Add("shines", drawn.Shines);
+        Add("drawCalls", drawn.DrawCalls);
+        Add("steadyDrawCallsMost", drawCallsMost);
         Add("steadyDrawAllocatedBytes", steadyAllocated);
         foreach (var name in Showcase.MeasuredObjects.Concat(CalendarScene.MeasuredObjects).Concat(PlayScreenParts.Measured))
         {
@@ -104,7 +137,7 @@ bool PlayedToWin(TolviGame g, long frame)
 
     if (frame % PlayReport.FramesPerReport == 0 && settings.ReportPath != null)
     {
-        PlayReport.TakeAskedPhotograph(g, settings.ReportPath);
+        photographAsked = PlayReport.PhotographAsked(settings.ReportPath);
         PlayReport.Write(settings.ReportPath, PlayReport.Describe(g, frame));
     }
 

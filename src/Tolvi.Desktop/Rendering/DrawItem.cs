@@ -51,6 +51,20 @@ internal readonly struct DrawItem
 
     public int TextLength { get; }
 
+    /// <summary>Whether the two entries draw the same: a text by its characters, wherever they are kept.</summary>
+    public bool SameAs(in DrawItem other) =>
+        Kind == other.Kind
+        && ReferenceEquals(Texture, other.Texture)
+        && Source == other.Source
+        && Position == other.Position
+        && Color == other.Color
+        && Rotation == other.Rotation
+        && Origin == other.Origin
+        && Scale == other.Scale
+        && ReferenceEquals(Font, other.Font)
+        && TextLength == other.TextLength
+        && SameText(in other);
+
     public static DrawItem Sprite(Texture2D texture, Vector2 position, Rectangle? source, Color color, float rotation, Vector2 origin, Vector2 scale) =>
         new(DrawItemKind.Sprite, texture, source, position, color, rotation, origin, scale, null, null, 0, 0);
 
@@ -59,4 +73,19 @@ internal readonly struct DrawItem
 
     public static DrawItem Marker(DrawItemKind kind) =>
         new(kind, null, null, Vector2.Zero, Color.Transparent, 0f, Vector2.Zero, Vector2.One, null, null, 0, 0);
+
+    private bool SameText(in DrawItem other)
+    {
+        if (ReferenceEquals(Text, other.Text) && TextStart == other.TextStart)
+        {
+            return true;
+        }
+
+        if (Text == null || other.Text == null)
+        {
+            return false;
+        }
+
+        return Text.AsSpan(TextStart, TextLength).SequenceEqual(other.Text.AsSpan(other.TextStart, other.TextLength));
+    }
 }

@@ -45,6 +45,30 @@ internal sealed class DrawList
 
     public void EndMask() => Add(DrawItem.Marker(DrawItemKind.MaskEnd));
 
+    /// <summary>
+    /// Whether the two lists draw the same picture: the same entries in the same order, texts compared by their
+    /// characters. A frame whose list is the same as the one on screen need not be drawn again.
+    /// </summary>
+    public bool SameAs(DrawList other)
+    {
+        if (other.count != count)
+        {
+            return false;
+        }
+
+        var mine = Items;
+        var theirs = other.Items;
+        for (var i = 0; i < mine.Length; i++)
+        {
+            if (!mine[i].SameAs(in theirs[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void Add(in DrawItem item)
     {
         if (count == items.Length)

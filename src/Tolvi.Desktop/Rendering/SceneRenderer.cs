@@ -21,7 +21,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly SpriteLibrary sprites;
     private readonly ShapeTextures shapes;
-    private readonly DrawList drawList = new();
+    private DrawList drawList = new();
+    private DrawList shownList = new();
     private readonly PaintContext context;
     private readonly ScenePainter scenePainter;
     private readonly OverlayPainter overlayPainter;
@@ -32,6 +33,13 @@ internal sealed class SceneRenderer : IDisposable
     private int held = -1;
     private int fadeOutsSeen;
     private DrawStatistics statistics;
+    private bool prepared;
+    private bool anyShown;
+    private float shownSceneAlpha;
+    private float shownHeldAlpha;
+    private int shownFadeOuts;
+    private int shownWidth;
+    private int shownHeight;
 
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts, EngineLog log, Task<Dictionary<string, float[]>>? spritePainting = null)
     {
@@ -49,15 +57,42 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>What the latest frame drew.</summary>
     public DrawStatistics LastFrame => statistics;
 
-    public void Draw(Scene scene)
+    /// <summary>
+    /// Paints the scene as it is now into the next frame's draw list and says whether that frame would look any
+    /// different from the one on screen: another list, a fade under way or another size of window.
+    /// </summary>
+    public bool Prepare(Scene scene)
     {
         var time = scene.Clock.Time;
         drawList.Clear();
+        context.DrawList = drawList;
         context.BeginFrame(time);
         scenePainter.Paint(scene.Roots, context);
         overlayPainter.Paint(scene.Overlay.Commands, context);
         statistics = context.Statistics;
+        prepared = true;
 
+        var transitions = scene.Transitions;
+        var parameters = device.PresentationParameters;
+        return !anyShown
+            || !drawList.SameAs(shownList)
+            || transitions.SceneShownAt(time) != shownSceneAlpha
+            || (held >= 0 && transitions.LastFrameShownAt(time) != shownHeldAlpha)
+            || transitions.FadeOutsAsked != shownFadeOuts
+            || parameters.BackBufferWidth != shownWidth
+            || parameters.BackBufferHeight != shownHeight;
+    }
+
+    /// <summary>Draws the frame last prepared (preparing it first when it was not) and keeps its list as the one shown.</summary>
+    public void Draw(Scene scene)
+    {
+        if (!prepared)
+        {
+            Prepare(scene);
+        }
+
+        prepared = false;
+        var time = scene.Clock.Time;
         var transitions = scene.Transitions;
         PrepareFrames(transitions, time);
         var target = held >= 0 ? 1 - held : lastDrawn < 0 ? 0 : 1 - lastDrawn;
@@ -69,13 +104,22 @@ internal sealed class SceneRenderer : IDisposable
 
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
         compositor.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        compositor.Draw(frames[target]!, Vector2.Zero, Color.White * transitions.SceneShownAt(time));
+        shownSceneAlpha = transitions.SceneShownAt(time);
+        compositor.Draw(frames[target]!, Vector2.Zero, Color.White * shownSceneAlpha);
         if (held >= 0)
         {
-            compositor.Draw(frames[held]!, Vector2.Zero, Color.White * transitions.LastFrameShownAt(time));
+            shownHeldAlpha = transitions.LastFrameShownAt(time);
+            compositor.Draw(frames[held]!, Vector2.Zero, Color.White * shownHeldAlpha);
         }
 
         compositor.End();
+        anyShown = true;
+        shownFadeOuts = transitions.FadeOutsAsked;
+        var parameters = device.PresentationParameters;
+        shownWidth = parameters.BackBufferWidth;
+        shownHeight = parameters.BackBufferHeight;
+        (shownList, drawList) = (drawList, shownList);
+        statistics.DrawCalls = (int)device.Metrics.DrawCount;
     }
 
     /// <summary>
