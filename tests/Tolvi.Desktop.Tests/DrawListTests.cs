@@ -34,12 +34,12 @@ public sealed class DrawListTests : IDisposable
     private void FillFrame(DrawList list, string word)
     {
         var font = fonts.Font(24, FontStyle.Normal)!;
-        list.AddText(font, word, 0, 1, new Vector2(0f, 0f), Color.Black, Vector2.One);
-        list.AddText(font, word, 1, 1, new Vector2(10f, 0f), Color.Black, Vector2.One);
+        list.AddText(font, word, 0, 1, new Vector2(0f, 0f), Color.Black, Vector2.One, new Vector2(10f, 24f));
+        list.AddText(font, word, 1, 1, new Vector2(10f, 0f), Color.Black, Vector2.One, new Vector2(10f, 24f));
         list.BeginMask();
-        list.AddText(font, word, 2, 1, new Vector2(20f, 0f), Color.White, Vector2.One);
+        list.AddText(font, word, 2, 1, new Vector2(20f, 0f), Color.White, Vector2.One, new Vector2(10f, 24f));
         list.BeginMasked();
-        list.AddText(font, word, 3, 1, new Vector2(30f, 0f), Color.Red, new Vector2(2f));
+        list.AddText(font, word, 3, 1, new Vector2(30f, 0f), Color.Red, new Vector2(2f), new Vector2(20f, 48f));
         list.EndMask();
     }
 

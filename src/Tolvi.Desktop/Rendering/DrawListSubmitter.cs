@@ -5,8 +5,9 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Tolvi.Desktop.Rendering;
 
 /// <summary>
-/// Draws a draw list's entries with one sprite batch, in order. Mask entries end the batch and start the next with
-/// the stencil states that mark a mask, draw inside it, or wipe it and go back to plain drawing.
+/// Draws a draw list's entries with one sprite batch. Mask entries end the batch and start the next with the stencil
+/// states that mark a mask, draw inside it, or wipe it and go back to plain drawing; between them the entries are
+/// drawn in passes by texture (<see cref="DrawPasses"/>), which keeps the picture and saves draw calls.
 /// </summary>
 internal sealed class DrawListSubmitter : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class DrawListSubmitter : IDisposable
     private readonly DepthStencilState maskWrite;
     private readonly DepthStencilState maskTest;
     private readonly BlendState noColour;
+    private readonly DrawPasses passes = new();
 
     public DrawListSubmitter(GraphicsDevice device)
     {
@@ -52,18 +54,19 @@ internal sealed class DrawListSubmitter : IDisposable
     {
         BeginPlain();
         var items = list.Items;
+        var runStart = 0;
         for (var i = 0; i < items.Length; i++)
         {
             ref readonly var item = ref items[i];
+            if (item.Kind is DrawItemKind.Sprite or DrawItemKind.Text)
+            {
+                continue;
+            }
+
+            DrawRun(items[runStart..i]);
+            runStart = i + 1;
             switch (item.Kind)
             {
-                case DrawItemKind.Sprite:
-                    batch.Draw(item.Texture!, item.Position, item.Source, item.Color, item.Rotation, item.Origin, item.Scale, SpriteEffects.None, 0f);
-                    break;
-                case DrawItemKind.Text:
-                    var run = new StringSegment(item.Text, item.TextStart, item.TextLength);
-                    item.Font!.DrawText(batch, run, item.Position, item.Color, 0f, Vector2.Zero, item.Scale);
-                    break;
                 case DrawItemKind.MaskBegin:
                     batch.End();
                     var viewport = device.Viewport;
@@ -82,7 +85,33 @@ internal sealed class DrawListSubmitter : IDisposable
             }
         }
 
+        DrawRun(items[runStart..]);
         batch.End();
+    }
+
+    // The sprites and texts between two mask entries, in passes by texture.
+    private void DrawRun(ReadOnlySpan<DrawItem> run)
+    {
+        if (run.IsEmpty)
+        {
+            return;
+        }
+
+        var viewport = device.Viewport;
+        var order = passes.Arrange(run, viewport.Width, viewport.Height);
+        for (var i = 0; i < order.Length; i++)
+        {
+            ref readonly var item = ref run[order[i]];
+            if (item.Kind == DrawItemKind.Sprite)
+            {
+                batch.Draw(item.Texture!, item.Position, item.Source, item.Color, item.Rotation, item.Origin, item.Scale, SpriteEffects.None, 0f);
+            }
+            else
+            {
+                var text = new StringSegment(item.Text, item.TextStart, item.TextLength);
+                item.Font!.DrawText(batch, text, item.Position, item.Color, 0f, Vector2.Zero, item.Scale);
+            }
+        }
     }
 
     public void Dispose()

@@ -19,8 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     public static readonly Color Backdrop = new(244, 241, 234);
 
     private readonly GraphicsDevice device;
-    private readonly SpriteLibrary sprites;
-    private readonly ShapeTextures shapes;
+    private readonly TextureAtlas atlas;
     private DrawList drawList = new();
     private DrawList shownList = new();
     private readonly PaintContext context;
@@ -44,8 +43,9 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(GraphicsDevice device, FontLibrary fonts, EngineLog log, Task<Dictionary<string, float[]>>? spritePainting = null)
     {
         this.device = device;
-        sprites = new SpriteLibrary(device, log, spritePainting);
-        shapes = new ShapeTextures(device);
+        atlas = new TextureAtlas(device, log);
+        var sprites = new SpriteLibrary(atlas, log, spritePainting);
+        var shapes = new ShapeTextures(atlas);
         var resources = new PaintResources(shapes, sprites, fonts);
         context = new PaintContext(drawList);
         scenePainter = new ScenePainter(WidgetPainters.Create(resources));
@@ -164,7 +164,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         submitter.Dispose();
-        sprites.Dispose();
-        shapes.Dispose();
+        atlas.Dispose();
     }
 }
