@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly TextureAtlas atlas;
+    private readonly ShapeTextures shapes;
     private DrawList drawList = new();
     private DrawList shownList = new();
     private readonly PaintContext context;
@@ -45,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
         this.device = device;
         atlas = new TextureAtlas(device, log);
         var sprites = new SpriteLibrary(atlas, log, spritePainting);
-        var shapes = new ShapeTextures(atlas);
+        shapes = new ShapeTextures(atlas);
         var resources = new PaintResources(shapes, sprites, fonts);
         context = new PaintContext(drawList);
         scenePainter = new ScenePainter(WidgetPainters.Create(resources));
@@ -98,6 +99,11 @@ internal sealed class SceneRenderer : IDisposable
         var target = held >= 0 ? 1 - held : lastDrawn < 0 ? 0 : 1 - lastDrawn;
         device.SetRenderTarget(frames[target]);
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
+        if (!anyShown)
+        {
+            WarmMasks();
+        }
+
         submitter.Submit(drawList);
         device.SetRenderTarget(null);
         lastDrawn = target;
@@ -120,6 +126,21 @@ internal sealed class SceneRenderer : IDisposable
         shownHeight = parameters.BackBufferHeight;
         (shownList, drawList) = (drawList, shownList);
         statistics.DrawCalls = (int)device.Metrics.DrawCount;
+    }
+
+    /// <summary>
+    /// Draws an empty mask with nothing in it on the first frame: the graphics library sets up the mask's states the
+    /// first time they are used, which should not fall in the middle of play (a calendar's first shine).
+    /// </summary>
+    private void WarmMasks()
+    {
+        var warm = new DrawList(capacity: 8);
+        warm.BeginMask();
+        warm.AddSprite(shapes.Pixel, Vector2.Zero, Color.Transparent, 0f, Vector2.Zero, Vector2.One);
+        warm.BeginMasked();
+        warm.AddSprite(shapes.Pixel, Vector2.Zero, Color.Transparent, 0f, Vector2.Zero, Vector2.One);
+        warm.EndMask();
+        submitter.Submit(warm);
     }
 
     /// <summary>

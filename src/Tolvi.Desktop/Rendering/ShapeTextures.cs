@@ -25,7 +25,7 @@ internal sealed class ShapeTextures
     private const int Copies = 16;
 
     private readonly TextureAtlas atlas;
-    private readonly AtlasRegion?[] bands = new AtlasRegion?[BandSteps + 1];
+    private readonly AtlasRegion[] bands = new AtlasRegion[BandSteps + 1];
     private readonly Dictionary<(float Corner, float Thickness), AtlasRegion> rings = [];
 
     public ShapeTextures(TextureAtlas atlas)
@@ -37,6 +37,12 @@ internal sealed class ShapeTextures
         Spark = atlas.Add(SoftDot(SparkSize), SparkSize, SparkSize);
         var bar = atlas.Add(Filled(2 * Copies, BarTextureHeight, (_, y) => y > 0 && y < BarTextureHeight - 1 ? 1f : 0f), 2 * Copies, BarTextureHeight);
         Bar = bar with { Source = new Rectangle(bar.Source.X + Copies, bar.Source.Y, 1, BarTextureHeight) };
+
+        // Made ahead, so a shine's first sweep does not make its band in the middle of play.
+        for (var step = 0; step <= BandSteps; step++)
+        {
+            bands[step] = MakeBand(step / (float)BandSteps);
+        }
     }
 
     /// <summary>One white texel, in the middle of a white block.</summary>
@@ -57,7 +63,7 @@ internal sealed class ShapeTextures
     public AtlasRegion Band(float softness)
     {
         var step = (int)MathF.Round(Math.Clamp(softness, 0f, 1f) * BandSteps);
-        return bands[step] ??= MakeBand(step / (float)BandSteps);
+        return bands[step];
     }
 
     /// <summary>
