@@ -13,8 +13,14 @@ namespace Tolvi.Desktop;
 /// </summary>
 public sealed partial class TolviGame
 {
-    /// <summary>The longest the window goes without drawing, in case it was covered and uncovered meanwhile.</summary>
-    public static readonly TimeSpan LongestWithoutDrawing = TimeSpan.FromSeconds(0.5);
+    /// <summary>
+    /// The longest the window goes without drawing, in case it was covered and uncovered meanwhile; half a second.
+    /// A tool that checks that nothing visible goes undrawn stretches it.
+    /// </summary>
+    public TimeSpan LongestWithoutDrawing { get; set; } = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>Whether the latest update's frame looked different from the one on screen.</summary>
+    public bool FrameChanged { get; private set; }
 
     private readonly Stopwatch sinceDrawn = Stopwatch.StartNew();
     private bool redrawCausesFollowed;
@@ -36,8 +42,9 @@ public sealed partial class TolviGame
     {
         FollowRedrawCauses();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        drawOwed |= renderer!.Prepare(current);
-        paintAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        FrameChanged = renderer!.Prepare(current);
+        drawOwed |= FrameChanged;
+        paintAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         FramesUpdated++;
         FrameUpdated?.Invoke(this);
         drawOwed |= redrawAsked || sinceDrawn.Elapsed >= LongestWithoutDrawing;
@@ -46,6 +53,12 @@ public sealed partial class TolviGame
             SuppressDraw();
         }
     }
+
+    /// <summary>
+    /// How many pixels the frame just drawn differs in from the frame drawn before it, the fades left out; -1 while a
+    /// fade keeps an older frame. Slow: for the tools, from <see cref="FrameDrawn"/>.
+    /// </summary>
+    public int PixelsChangedSincePreviousDraw() => renderer!.PixelsChangedSincePreviousDraw();
 
     /// <summary>Draws the prepared frame into the back buffer, counting what it drew and allocated.</summary>
     private void DrawScene()

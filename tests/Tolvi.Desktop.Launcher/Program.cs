@@ -28,8 +28,19 @@ long wonFrames = 0;
 var finishing = false;
 var photographAsked = false;
 var drawCallsMost = 0;
+long steadyUpdates = 0;
+long steadyDrawn = 0;
+var stalePixels = -1;
+
+// A stale check waits this many updates at most for a frame that did not change.
+const int StaleCheckPatience = 600;
 return GameRunner.Run(options, game =>
 {
+    if (settings.StaleCheck)
+    {
+        game.LongestWithoutDrawing = TimeSpan.FromHours(1);
+    }
+
     // Frames count updates: a frame that looks as the one before is not drawn. The frame that ends the run, and one
     // a test asks to photograph, are drawn whatever changed.
     game.FrameUpdated += g =>
@@ -47,6 +58,11 @@ return GameRunner.Run(options, game =>
         }
 
         PressDue(g, counted);
+        if (counted > settings.Frames / 2)
+        {
+            steadyUpdates++;
+        }
+
         if (settings.UntilWon)
         {
             finishing = PlayedToWin(g, counted);
@@ -54,6 +70,11 @@ return GameRunner.Run(options, game =>
         else
         {
             finishing = counted >= settings.Frames;
+        }
+
+        if (finishing && settings.StaleCheck && g.FrameChanged && counted < settings.Frames + StaleCheckPatience)
+        {
+            finishing = false;
         }
 
         if (finishing || photographAsked)
@@ -68,6 +89,7 @@ return GameRunner.Run(options, game =>
         {
             steadyAllocated += g.LastDraw.AllocatedBytes;
             drawCallsMost = Math.Max(drawCallsMost, g.LastDraw.DrawCalls);
+            steadyDrawn++;
         }
 
         if (photographAsked && settings.ReportPath != null)
@@ -82,6 +104,11 @@ return GameRunner.Run(options, game =>
         }
 
         finishing = false;
+        if (settings.StaleCheck && !g.FrameChanged)
+        {
+            stalePixels = g.PixelsChangedSincePreviousDraw();
+        }
+
         if (settings.ScreenshotPath != null)
         {
             g.SaveBackBufferPng(settings.ScreenshotPath);
@@ -103,6 +130,9 @@ return GameRunner.Run(options, game =>
         Add("drawCalls", drawn.DrawCalls);
         Add("steadyDrawCallsMost", drawCallsMost);
         Add("steadyDrawAllocatedBytes", steadyAllocated);
+        Add("steadyUpdates", steadyUpdates);
+        Add("steadyFramesDrawn", steadyDrawn);
+        Add("stalePixels", stalePixels);
         foreach (var name in Showcase.MeasuredObjects.Concat(CalendarScene.MeasuredObjects).Concat(PlayScreenParts.Measured))
         {
             if (g.Scene.Find(name) is { } found)

@@ -34,6 +34,7 @@ internal sealed class SceneRenderer : IDisposable
     private int fadeOutsSeen;
     private DrawStatistics statistics;
     private bool prepared;
+    private int drawnSinceMade;
     private bool anyShown;
     private float shownSceneAlpha;
     private float shownHeldAlpha;
@@ -107,6 +108,7 @@ internal sealed class SceneRenderer : IDisposable
         submitter.Submit(drawList);
         device.SetRenderTarget(null);
         lastDrawn = target;
+        drawnSinceMade++;
 
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
         compositor.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -162,6 +164,7 @@ internal sealed class SceneRenderer : IDisposable
 
             lastDrawn = -1;
             held = -1;
+            drawnSinceMade = 0;
         }
 
         if (transitions.FadeOutsAsked != fadeOutsSeen)
@@ -174,6 +177,27 @@ internal sealed class SceneRenderer : IDisposable
         {
             held = -1;
         }
+    }
+
+    /// <summary>Pixels in which the latest frame drawn differs from the one before it; -1 when there is none to compare.</summary>
+    public int PixelsChangedSincePreviousDraw()
+    {
+        if (drawnSinceMade < 2 || held >= 0 || frames[1 - lastDrawn] is not { } previous || frames[lastDrawn] is not { } latest)
+        {
+            return -1;
+        }
+
+        var before = new Color[previous.Width * previous.Height];
+        var after = new Color[latest.Width * latest.Height];
+        previous.GetData(before);
+        latest.GetData(after);
+        var changed = 0;
+        for (var i = 0; i < before.Length; i++)
+        {
+            changed += before[i] == after[i] ? 0 : 1;
+        }
+
+        return changed;
     }
 
     public void Dispose()
