@@ -30,6 +30,7 @@ var photographAsked = false;
 var drawCallsMost = 0;
 long steadyUpdates = 0;
 long steadyDrawn = 0;
+long steadyChanged = 0;
 var stalePixels = -1;
 
 // A stale check waits this many updates at most for a frame that did not change.
@@ -61,6 +62,7 @@ return GameRunner.Run(options, game =>
         if (counted > settings.Frames / 2)
         {
             steadyUpdates++;
+            steadyChanged += g.FrameChanged ? 1 : 0;
         }
 
         if (settings.UntilWon)
@@ -132,6 +134,7 @@ return GameRunner.Run(options, game =>
         Add("steadyDrawAllocatedBytes", steadyAllocated);
         Add("steadyUpdates", steadyUpdates);
         Add("steadyFramesDrawn", steadyDrawn);
+        Add("steadyFramesChanged", steadyChanged);
         Add("stalePixels", stalePixels);
         foreach (var name in Showcase.MeasuredObjects.Concat(CalendarScene.MeasuredObjects).Concat(PlayScreenParts.Measured))
         {
