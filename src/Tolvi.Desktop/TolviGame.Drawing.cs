@@ -54,12 +54,6 @@ public sealed partial class TolviGame
         }
     }
 
-    /// <summary>
-    /// How many pixels the frame just drawn differs in from the frame drawn before it, the fades left out; -1 while a
-    /// fade keeps an older frame. Slow: for the tools, from <see cref="FrameDrawn"/>.
-    /// </summary>
-    public int PixelsChangedSincePreviousDraw() => renderer!.PixelsChangedSincePreviousDraw();
-
     /// <summary>Draws the prepared frame into the back buffer, counting what it drew and allocated.</summary>
     private void DrawScene()
     {

@@ -32,6 +32,7 @@ long steadyUpdates = 0;
 long steadyDrawn = 0;
 long steadyChanged = 0;
 var stalePixels = -1;
+Microsoft.Xna.Framework.Color[]? previousFrame = null;
 
 // A stale check waits this many updates at most for a frame that did not change.
 const int StaleCheckPatience = 600;
@@ -94,6 +95,13 @@ return GameRunner.Run(options, game =>
             steadyDrawn++;
         }
 
+        // The stale check keeps each drawn frame to compare the last one with.
+        var previous = previousFrame;
+        if (settings.StaleCheck)
+        {
+            previousFrame = g.ReadBackBuffer(out _, out _);
+        }
+
         if (photographAsked && settings.ReportPath != null)
         {
             photographAsked = false;
@@ -106,9 +114,9 @@ return GameRunner.Run(options, game =>
         }
 
         finishing = false;
-        if (settings.StaleCheck && !g.FrameChanged)
+        if (settings.StaleCheck && !g.FrameChanged && previous != null && previous.Length == previousFrame!.Length)
         {
-            stalePixels = g.PixelsChangedSincePreviousDraw();
+            stalePixels = previous.Where((pixel, i) => pixel != previousFrame[i]).Count();
         }
 
         if (settings.ScreenshotPath != null)

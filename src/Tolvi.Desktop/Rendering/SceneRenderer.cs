@@ -9,9 +9,10 @@ namespace Tolvi.Desktop.Rendering;
 /// <summary>
 /// Draws what the scene holds after its frame: the tree of shown objects in scene order (a parent before its
 /// children, so later objects are drawn on top), then the overlay's lines on top of everything. The widgets'
-/// painters first fill the frame's draw list; the list is then submitted in order. Drawing changes nothing in the
-/// scene. Pulses and effects of an object apply to its whole subtree. Frames are drawn off screen, then shown: so
-/// the frame before a change of screen can be kept and fade out over what follows (<see cref="ScreenTransitions"/>).
+/// painters first fill the frame's draw list; the list is then submitted. Drawing changes nothing in the scene.
+/// Pulses and effects of an object apply to its whole subtree. Frames are drawn straight into the window; the list
+/// of the frame on screen is kept, so when a change of screen asks for the frame before it to fade out over what
+/// follows (<see cref="ScreenTransitions"/>), that frame is drawn once more, off screen, and held for the fade.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -21,24 +22,21 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly TextureAtlas atlas;
     private readonly ShapeTextures shapes;
-    private DrawList drawList = new();
-    private DrawList shownList = new();
     private readonly PaintContext context;
     private readonly ScenePainter scenePainter;
     private readonly OverlayPainter overlayPainter;
     private readonly DrawListSubmitter submitter;
     private readonly SpriteBatch compositor;
-    private readonly RenderTarget2D?[] frames = new RenderTarget2D?[2];
-    private int lastDrawn = -1;
-    private int held = -1;
+    private DrawList drawList = new();
+    private DrawList shownList = new();
+    private RenderTarget2D? heldFrame;
+    private bool holding;
     private int fadeOutsSeen;
     private DrawStatistics statistics;
     private bool prepared;
-    private int drawnSinceMade;
     private bool anyShown;
     private float shownSceneAlpha;
     private float shownHeldAlpha;
-    private int shownFadeOuts;
     private int shownWidth;
     private int shownHeight;
 
@@ -79,8 +77,8 @@ internal sealed class SceneRenderer : IDisposable
         return !anyShown
             || !drawList.SameAs(shownList)
             || transitions.SceneShownAt(time) != shownSceneAlpha
-            || (held >= 0 && transitions.LastFrameShownAt(time) != shownHeldAlpha)
-            || transitions.FadeOutsAsked != shownFadeOuts
+            || transitions.FadeOutsAsked != fadeOutsSeen
+            || (holding && transitions.LastFrameShownAt(time) != shownHeldAlpha)
             || parameters.BackBufferWidth != shownWidth
             || parameters.BackBufferHeight != shownHeight;
     }
@@ -96,9 +94,7 @@ internal sealed class SceneRenderer : IDisposable
         prepared = false;
         var time = scene.Clock.Time;
         var transitions = scene.Transitions;
-        PrepareFrames(transitions, time);
-        var target = held >= 0 ? 1 - held : lastDrawn < 0 ? 0 : 1 - lastDrawn;
-        device.SetRenderTarget(frames[target]);
+        HoldFrameBefore(transitions, time);
         device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
         if (!anyShown)
         {
@@ -106,28 +102,74 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         submitter.Submit(drawList);
-        device.SetRenderTarget(null);
-        lastDrawn = target;
-        drawnSinceMade++;
 
-        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
-        compositor.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        // A fade-in shows the frame partly over the backdrop: the backdrop is laid over it by what is still to come in.
         shownSceneAlpha = transitions.SceneShownAt(time);
-        compositor.Draw(frames[target]!, Vector2.Zero, Color.White * shownSceneAlpha);
-        if (held >= 0)
+        var parameters = device.PresentationParameters;
+        if (shownSceneAlpha < 1f || holding)
         {
-            shownHeldAlpha = transitions.LastFrameShownAt(time);
-            compositor.Draw(frames[held]!, Vector2.Zero, Color.White * shownHeldAlpha);
+            compositor.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+            if (shownSceneAlpha < 1f)
+            {
+                compositor.Draw(shapes.Pixel.Texture, Vector2.Zero, shapes.Pixel.Source, Backdrop * (1f - shownSceneAlpha), 0f, Vector2.Zero, new Vector2(parameters.BackBufferWidth, parameters.BackBufferHeight), SpriteEffects.None, 0f);
+            }
+
+            if (holding)
+            {
+                shownHeldAlpha = transitions.LastFrameShownAt(time);
+                compositor.Draw(heldFrame!, Vector2.Zero, Color.White * shownHeldAlpha);
+            }
+
+            compositor.End();
         }
 
-        compositor.End();
         anyShown = true;
-        shownFadeOuts = transitions.FadeOutsAsked;
-        var parameters = device.PresentationParameters;
         shownWidth = parameters.BackBufferWidth;
         shownHeight = parameters.BackBufferHeight;
         (shownList, drawList) = (drawList, shownList);
         statistics.DrawCalls = (int)device.Metrics.DrawCount;
+    }
+
+    public void Dispose()
+    {
+        compositor.Dispose();
+        heldFrame?.Dispose();
+        submitter.Dispose();
+        atlas.Dispose();
+    }
+
+    /// <summary>
+    /// When a fade-out is asked for, draws the frame on screen once more into a frame of its own, held until the
+    /// fade is over.
+    /// </summary>
+    private void HoldFrameBefore(ScreenTransitions transitions, float time)
+    {
+        if (transitions.FadeOutsAsked != fadeOutsSeen)
+        {
+            fadeOutsSeen = transitions.FadeOutsAsked;
+            if (anyShown)
+            {
+                var parameters = device.PresentationParameters;
+                var width = Math.Max(1, parameters.BackBufferWidth);
+                var height = Math.Max(1, parameters.BackBufferHeight);
+                if (heldFrame == null || heldFrame.Width != width || heldFrame.Height != height)
+                {
+                    heldFrame?.Dispose();
+                    heldFrame = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+                }
+
+                device.SetRenderTarget(heldFrame);
+                device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
+                submitter.Submit(shownList);
+                device.SetRenderTarget(null);
+                holding = true;
+            }
+        }
+
+        if (holding && transitions.LastFrameShownAt(time) <= 0f)
+        {
+            holding = false;
+        }
     }
 
     /// <summary>
@@ -143,72 +185,5 @@ internal sealed class SceneRenderer : IDisposable
         warm.AddSprite(shapes.Pixel, Vector2.Zero, Color.Transparent, 0f, Vector2.Zero, Vector2.One);
         warm.EndMask();
         submitter.Submit(warm);
-    }
-
-    /// <summary>
-    /// Two frames' worth of room the size of the back buffer, drawn into in turn. When a fade-out is asked for, the
-    /// frame drawn last is held, and new frames go to the other one until the fade is over.
-    /// </summary>
-    private void PrepareFrames(ScreenTransitions transitions, float time)
-    {
-        var parameters = device.PresentationParameters;
-        var width = Math.Max(1, parameters.BackBufferWidth);
-        var height = Math.Max(1, parameters.BackBufferHeight);
-        if (frames[0] == null || frames[0]!.Width != width || frames[0]!.Height != height)
-        {
-            for (var i = 0; i < frames.Length; i++)
-            {
-                frames[i]?.Dispose();
-                frames[i] = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
-            }
-
-            lastDrawn = -1;
-            held = -1;
-            drawnSinceMade = 0;
-        }
-
-        if (transitions.FadeOutsAsked != fadeOutsSeen)
-        {
-            fadeOutsSeen = transitions.FadeOutsAsked;
-            held = lastDrawn;
-        }
-
-        if (held >= 0 && transitions.LastFrameShownAt(time) <= 0f)
-        {
-            held = -1;
-        }
-    }
-
-    /// <summary>Pixels in which the latest frame drawn differs from the one before it; -1 when there is none to compare.</summary>
-    public int PixelsChangedSincePreviousDraw()
-    {
-        if (drawnSinceMade < 2 || held >= 0 || frames[1 - lastDrawn] is not { } previous || frames[lastDrawn] is not { } latest)
-        {
-            return -1;
-        }
-
-        var before = new Color[previous.Width * previous.Height];
-        var after = new Color[latest.Width * latest.Height];
-        previous.GetData(before);
-        latest.GetData(after);
-        var changed = 0;
-        for (var i = 0; i < before.Length; i++)
-        {
-            changed += before[i] == after[i] ? 0 : 1;
-        }
-
-        return changed;
-    }
-
-    public void Dispose()
-    {
-        compositor.Dispose();
-        foreach (var frame in frames)
-        {
-            frame?.Dispose();
-        }
-
-        submitter.Dispose();
-        atlas.Dispose();
     }
 }
