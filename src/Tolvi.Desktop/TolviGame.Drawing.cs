@@ -37,6 +37,13 @@ public sealed partial class TolviGame
     /// <summary>Draws the next frame even if nothing in it changed (a tool that photographs the window asks for it).</summary>
     public void Redraw() => redrawAsked = true;
 
+    /// <summary>Draws the next frame whole, not only where it changed, even if nothing did.</summary>
+    public void RedrawWhole()
+    {
+        redrawAsked = true;
+        renderer?.DrawWholeNext();
+    }
+
     /// <summary>After the scene's frame: paints it and skips drawing it when it would look as the one on screen.</summary>
     private void DecideDrawing(Scene current)
     {

@@ -11,8 +11,8 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
 
     /// <summary>
     /// Checks that no frame left undrawn looked different ("--stale-check on"): the window draws only when its frame
-    /// changed (no drawing every half second), and the run ends on a frame that did not change, drawn anyway and
-    /// compared with the one drawn before it.
+    /// changed (no drawing every half second), and the run ends on a frame that did not change, drawn anew whole and
+    /// compared with the one drawn before it (made of the parts that changed).
     /// </summary>
     public bool StaleCheck { get; init; }
 

@@ -80,7 +80,11 @@ return GameRunner.Run(options, game =>
             finishing = false;
         }
 
-        if (finishing || photographAsked)
+        if (finishing && settings.StaleCheck)
+        {
+            g.RedrawWhole();
+        }
+        else if (finishing || photographAsked)
         {
             g.Redraw();
         }

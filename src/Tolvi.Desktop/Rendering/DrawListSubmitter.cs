@@ -18,6 +18,8 @@ internal sealed class DrawListSubmitter : IDisposable
     private readonly DepthStencilState maskTest;
     private readonly BlendState noColour;
     private readonly DrawPasses passes = new();
+    private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private RasterizerState rasterizer = RasterizerState.CullNone;
 
     public DrawListSubmitter(GraphicsDevice device)
     {
@@ -50,8 +52,25 @@ internal sealed class DrawListSubmitter : IDisposable
         noColour = new BlendState { ColorWriteChannels = ColorWriteChannels.None };
     }
 
-    public void Submit(DrawList list)
+    /// <summary>Draws the whole list.</summary>
+    public void Submit(DrawList list) => Submit(list, null, default);
+
+    /// <summary>
+    /// Draws the list only inside a part of the frame (what else it covers is left as it was), first laying the
+    /// backdrop over that part; or the whole list when no part is given.
+    /// </summary>
+    public void Submit(DrawList list, Rectangle? part, AtlasRegion backdropPixel, Color backdrop = default)
     {
+        rasterizer = RasterizerState.CullNone;
+        if (part is { } inside)
+        {
+            device.ScissorRectangle = inside;
+            rasterizer = clipped;
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, rasterizer);
+            batch.Draw(backdropPixel.Texture, new Vector2(inside.X, inside.Y), backdropPixel.Source, backdrop, 0f, Vector2.Zero, new Vector2(inside.Width, inside.Height), SpriteEffects.None, 0f);
+            batch.End();
+        }
+
         BeginPlain();
         var items = list.Items;
         var runStart = 0;
@@ -71,11 +90,11 @@ internal sealed class DrawListSubmitter : IDisposable
                     batch.End();
                     var viewport = device.Viewport;
                     maskEffect.Projection = Matrix.CreateOrthographicOffCenter(0f, viewport.Width, viewport.Height, 0f, 0f, 1f);
-                    batch.Begin(SpriteSortMode.Deferred, noColour, SamplerState.LinearClamp, maskWrite, RasterizerState.CullNone, maskEffect);
+                    batch.Begin(SpriteSortMode.Deferred, noColour, SamplerState.LinearClamp, maskWrite, rasterizer, maskEffect);
                     break;
                 case DrawItemKind.MaskedBegin:
                     batch.End();
-                    batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, maskTest, RasterizerState.CullNone);
+                    batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, maskTest, rasterizer);
                     break;
                 case DrawItemKind.MaskEnd:
                     batch.End();
@@ -121,8 +140,9 @@ internal sealed class DrawListSubmitter : IDisposable
         maskWrite.Dispose();
         maskTest.Dispose();
         noColour.Dispose();
+        clipped.Dispose();
     }
 
     private void BeginPlain() =>
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, rasterizer);
 }

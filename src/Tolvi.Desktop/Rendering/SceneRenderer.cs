@@ -10,9 +10,11 @@ namespace Tolvi.Desktop.Rendering;
 /// Draws what the scene holds after its frame: the tree of shown objects in scene order (a parent before its
 /// children, so later objects are drawn on top), then the overlay's lines on top of everything. The widgets'
 /// painters first fill the frame's draw list; the list is then submitted. Drawing changes nothing in the scene.
-/// Pulses and effects of an object apply to its whole subtree. Frames are drawn straight into the window; the list
-/// of the frame on screen is kept, so when a change of screen asks for the frame before it to fade out over what
-/// follows (<see cref="ScreenTransitions"/>), that frame is drawn once more, off screen, and held for the fade.
+/// Pulses and effects of an object apply to its whole subtree. The frame is kept off screen from one drawing to the
+/// next, and only the part of it where the list changed is drawn again (<see cref="DrawListChanges"/>), before it is
+/// shown whole: dragging across the board redraws the band's rows, not the screen. The list of the frame on screen is
+/// kept, so when a change of screen asks for the frame before it to fade out over what follows
+/// (<see cref="ScreenTransitions"/>), that frame is drawn once more and held for the fade.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -29,7 +31,10 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SpriteBatch compositor;
     private DrawList drawList = new();
     private DrawList shownList = new();
+    private readonly DrawListChanges changes = new();
     private RenderTarget2D? heldFrame;
+    private RenderTarget2D? canvas;
+    private bool wholeAsked = true;
     private bool holding;
     private int fadeOutsSeen;
     private DrawStatistics statistics;
@@ -95,17 +100,14 @@ internal sealed class SceneRenderer : IDisposable
         var time = scene.Clock.Time;
         var transitions = scene.Transitions;
         HoldFrameBefore(transitions, time);
-        device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
-        if (!anyShown)
-        {
-            WarmMasks();
-        }
-
-        submitter.Submit(drawList);
+        DrawCanvas();
 
         // A fade-in shows the frame partly over the backdrop: the backdrop is laid over it by what is still to come in.
         shownSceneAlpha = transitions.SceneShownAt(time);
         var parameters = device.PresentationParameters;
+        compositor.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        compositor.Draw(canvas!, Vector2.Zero, Color.White);
+        compositor.End();
         if (shownSceneAlpha < 1f || holding)
         {
             compositor.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
@@ -130,10 +132,14 @@ internal sealed class SceneRenderer : IDisposable
         statistics.DrawCalls = (int)device.Metrics.DrawCount;
     }
 
+    /// <summary>Draws the next frame whole, not only where it changed: for a tool that checks the parts drawn add up.</summary>
+    public void DrawWholeNext() => wholeAsked = true;
+
     public void Dispose()
     {
         compositor.Dispose();
         heldFrame?.Dispose();
+        canvas?.Dispose();
         submitter.Dispose();
         atlas.Dispose();
     }
@@ -172,9 +178,51 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The frame kept off screen, drawn again where the list changed, or whole when it is new or was asked for.</summary>
+    private void DrawCanvas()
+    {
+        var parameters = device.PresentationParameters;
+        var width = Math.Max(1, parameters.BackBufferWidth);
+        var height = Math.Max(1, parameters.BackBufferHeight);
+        if (canvas == null || canvas.Width != width || canvas.Height != height)
+        {
+            canvas?.Dispose();
+            canvas = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
+            wholeAsked = true;
+        }
+
+        device.SetRenderTarget(canvas);
+        if (wholeAsked || !anyShown)
+        {
+            wholeAsked = false;
+            device.Clear(ClearOptions.Target | ClearOptions.DepthBuffer | ClearOptions.Stencil, Backdrop, 1f, 0);
+            if (!anyShown)
+            {
+                WarmMasks();
+            }
+
+            submitter.Submit(drawList);
+        }
+        else
+        {
+            var changed = changes.Between(shownList, drawList);
+            var left = Math.Clamp((int)MathF.Floor(changed.X), 0, width);
+            var top = Math.Clamp((int)MathF.Floor(changed.Y), 0, height);
+            var right = Math.Clamp((int)MathF.Ceiling(changed.Right), 0, width);
+            var bottom = Math.Clamp((int)MathF.Ceiling(changed.Bottom), 0, height);
+            if (changed.Width > 0f && right > left && bottom > top)
+            {
+                submitter.Submit(drawList, new Rectangle(left, top, right - left, bottom - top), shapes.Pixel, Backdrop);
+            }
+        }
+
+        device.SetRenderTarget(null);
+    }
+
     /// <summary>
-    /// Draws an empty mask with nothing in it on the first frame: the graphics library sets up the mask's states the
-    /// first time they are used, which should not fall in the middle of play (a calendar's first shine).
+    /// Draws an empty mask with nothing in it on the first frame, whole and in a part: the graphics library sets up
+    /// the mask's and the part's states the first time they are used, which should not fall in the middle of play (a
+    /// calendar's first shine). The part is a backdrop pixel over the cleared backdrop.
     /// </summary>
     private void WarmMasks()
     {
@@ -185,5 +233,6 @@ internal sealed class SceneRenderer : IDisposable
         warm.AddSprite(shapes.Pixel, Vector2.Zero, Color.Transparent, 0f, Vector2.Zero, Vector2.One);
         warm.EndMask();
         submitter.Submit(warm);
+        submitter.Submit(warm, new Rectangle(0, 0, 1, 1), shapes.Pixel, Backdrop);
     }
 }
