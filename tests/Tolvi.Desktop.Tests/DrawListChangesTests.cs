@@ -43,6 +43,22 @@ public sealed class DrawListChangesTests : IDisposable
     }
 
     [Fact]
+    public void Changes_are_drawn_again_in_no_more_parts_than_allowed_and_every_change_lies_in_one()
+    {
+        var changes = new DrawListChanges();
+
+        var parts = changes.PartsBetween(List("A0 B100 C500 D560 E900"), List("a0 b100 C500 d560 e900")).ToArray();
+
+        Assert.InRange(parts.Length, 1, DrawListChanges.MostParts);
+        foreach (var changed in new[] { 0f, 100f, 560f, 900f })
+        {
+            Assert.Contains(parts, part => part.X <= changed && part.Right >= changed + 60f);
+        }
+
+        Assert.DoesNotContain(parts, part => part.Y < -10f || part.Bottom > 40f);
+    }
+
+    [Fact]
     public void Comparing_frames_allocates_nothing_once_it_has_seen_a_frame_that_large()
     {
         var changes = new DrawListChanges();

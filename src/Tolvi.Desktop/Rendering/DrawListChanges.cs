@@ -3,25 +3,51 @@ namespace Tolvi.Desktop.Rendering;
 /// <summary>
 /// Where on screen the next frame differs from the one shown: the entries of the two lists are paired in order, equal
 /// with equal (and drawn the same way: plainly, as a mask or inside one), letting an entry added or dropped here and
-/// there go unpaired; the area is what the unpaired entries of both lists cover. Outside it every pixel is covered by
-/// the same entries in the same order, so it looks the same. The pairing looks a few dozen entries ahead at most;
-/// beyond, entries count as changed, which only makes the area larger.
+/// there go unpaired; the area is what the unpaired entries of both lists cover, as up to <see cref="MostParts"/>
+/// rectangles. Outside them every pixel is covered by the same entries
+/// in the same order, so it looks the same. The pairing looks a few dozen entries ahead at most; beyond, entries
+/// count as changed, which only makes the area larger.
 /// </summary>
 internal sealed class DrawListChanges
 {
     private const int LookAhead = 32;
 
+    /// <summary>
+    /// The most rectangles the changed area is given as; more are joined. Each part draws the list once more, with
+    /// its draw calls: one part keeps a frame within its draw calls, the band and the word it spells then share one.
+    /// </summary>
+    public const int MostParts = 1;
+
+    // Rectangles this close are joined: drawing the gap costs less than drawing the list once more.
+    private const float Near = 48f;
+
+    private readonly RectangleF[] parts = new RectangleF[MostParts + 1];
+    private int partCount;
+
     private byte[] shownModes = new byte[256];
     private byte[] nextModes = new byte[256];
 
-    /// <summary>The area in which the next list draws differently; empty (zero width) when they draw the same.</summary>
+    /// <summary>The area in which the next list draws differently, as one rectangle; empty (zero width) when none.</summary>
     public RectangleF Between(DrawList shown, DrawList next)
     {
+        var count = PartsBetween(shown, next).Length;
+        var area = default(RectangleF);
+        for (var i = 0; i < count; i++)
+        {
+            area = Union(area, parts[i]);
+        }
+
+        return area;
+    }
+
+    /// <summary>The area in which the next list draws differently, as up to <see cref="MostParts"/> rectangles.</summary>
+    public ReadOnlySpan<RectangleF> PartsBetween(DrawList shown, DrawList next)
+    {
+        partCount = 0;
         var before = shown.Items;
         var after = next.Items;
         Modes(shown, ref shownModes);
         Modes(next, ref nextModes);
-        var area = default(RectangleF);
         var i = 0;
         var j = 0;
         while (i < before.Length && j < after.Length)
@@ -40,7 +66,7 @@ internal sealed class DrawListChanges
                 {
                     for (var k = i; k < i + ahead; k++)
                     {
-                        area = Join(area, before[k]);
+                        Add(before[k]);
                     }
 
                     i += ahead;
@@ -50,7 +76,7 @@ internal sealed class DrawListChanges
                 {
                     for (var k = j; k < j + ahead; k++)
                     {
-                        area = Join(area, after[k]);
+                        Add(after[k]);
                     }
 
                     j += ahead;
@@ -60,7 +86,8 @@ internal sealed class DrawListChanges
 
             if (!skipped)
             {
-                area = Join(Join(area, before[i]), after[j]);
+                Add(before[i]);
+                Add(after[j]);
                 i++;
                 j++;
             }
@@ -68,15 +95,15 @@ internal sealed class DrawListChanges
 
         for (; i < before.Length; i++)
         {
-            area = Join(area, before[i]);
+            Add(before[i]);
         }
 
         for (; j < after.Length; j++)
         {
-            area = Join(area, after[j]);
+            Add(after[j]);
         }
 
-        return area;
+        return parts.AsSpan(0, partCount);
     }
 
     private bool Pair(ReadOnlySpan<DrawItem> before, int i, ReadOnlySpan<DrawItem> after, int j) =>
@@ -106,19 +133,77 @@ internal sealed class DrawListChanges
         }
     }
 
-    private static RectangleF Join(RectangleF area, in DrawItem item)
+    private void Add(in DrawItem item)
     {
         if (item.Kind is not (DrawItemKind.Sprite or DrawItemKind.Text))
         {
-            return area;
+            return;
         }
 
         var box = DrawPasses.BoundsOf(in item);
-        if (box.Width <= 0f || box.Height <= 0f)
+        if (!(box.Width > 0f && box.Height > 0f))
         {
-            return area;
+            return;
         }
 
+        parts[partCount++] = box;
+        JoinNear();
+        if (partCount > MostParts)
+        {
+            JoinCheapest();
+        }
+    }
+
+    // Joins rectangles that touch or nearly do, until none do.
+    private void JoinNear()
+    {
+        for (var again = true; again;)
+        {
+            again = false;
+            for (var a = 0; a < partCount && !again; a++)
+            {
+                for (var b = a + 1; b < partCount && !again; b++)
+                {
+                    if (IsNear(parts[a], parts[b]))
+                    {
+                        parts[a] = Union(parts[a], parts[b]);
+                        parts[b] = parts[--partCount];
+                        again = true;
+                    }
+                }
+            }
+        }
+    }
+
+    // Joins the two rectangles whose join adds the least area.
+    private void JoinCheapest()
+    {
+        var best = float.MaxValue;
+        var (first, second) = (0, 1);
+        for (var a = 0; a < partCount; a++)
+        {
+            for (var b = a + 1; b < partCount; b++)
+            {
+                var joined = Union(parts[a], parts[b]);
+                var added = (joined.Width * joined.Height) - (parts[a].Width * parts[a].Height) - (parts[b].Width * parts[b].Height);
+                if (added < best)
+                {
+                    best = added;
+                    (first, second) = (a, b);
+                }
+            }
+        }
+
+        parts[first] = Union(parts[first], parts[second]);
+        parts[second] = parts[--partCount];
+        JoinNear();
+    }
+
+    private static bool IsNear(RectangleF a, RectangleF b) =>
+        a.X - Near < b.Right && b.X - Near < a.Right && a.Y - Near < b.Bottom && b.Y - Near < a.Bottom;
+
+    private static RectangleF Union(RectangleF area, RectangleF box)
+    {
         if (area.Width <= 0f)
         {
             return box;

@@ -205,14 +205,16 @@ internal sealed class SceneRenderer : IDisposable
         }
         else
         {
-            var changed = changes.Between(shownList, drawList);
-            var left = Math.Clamp((int)MathF.Floor(changed.X), 0, width);
-            var top = Math.Clamp((int)MathF.Floor(changed.Y), 0, height);
-            var right = Math.Clamp((int)MathF.Ceiling(changed.Right), 0, width);
-            var bottom = Math.Clamp((int)MathF.Ceiling(changed.Bottom), 0, height);
-            if (changed.Width > 0f && right > left && bottom > top)
+            foreach (var changed in changes.PartsBetween(shownList, drawList))
             {
-                submitter.Submit(drawList, new Rectangle(left, top, right - left, bottom - top), shapes.Pixel, Backdrop);
+                var left = Math.Clamp((int)MathF.Floor(changed.X), 0, width);
+                var top = Math.Clamp((int)MathF.Floor(changed.Y), 0, height);
+                var right = Math.Clamp((int)MathF.Ceiling(changed.Right), 0, width);
+                var bottom = Math.Clamp((int)MathF.Ceiling(changed.Bottom), 0, height);
+                if (right > left && bottom > top)
+                {
+                    submitter.Submit(drawList, new Rectangle(left, top, right - left, bottom - top), shapes.Pixel, Backdrop);
+                }
             }
         }
 
