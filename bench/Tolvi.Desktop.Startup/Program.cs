@@ -5,8 +5,17 @@ using Tolvi.Desktop.Startup;
 
 // "game": the real game window on a temporary data folder; "empty": the empty window. Either prints the time from
 // the start of the process to its first shown frame, then closes. "puzzle": the game window prints the same, then
-// plays one puzzle (see OnePuzzle) before it closes, so the process's peak memory covers start-up and a puzzle.
+// plays one puzzle (see OnePuzzle) before it closes, so the process's peak memory covers start-up and a puzzle;
+// "empty-open" keeps the empty window open until it is closed (or the process is ended), for the idle measurement
+// beside the game.
 var which = args.Length > 0 ? args[0] : "game";
+if (which == "empty-open")
+{
+    using var open = new EmptyWindow(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Quicksand-Medium.ttf"));
+    open.Run();
+    return 0;
+}
+
 var started = Process.GetCurrentProcess().StartTime;
 void Report() => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{which} first frame presented after {(DateTime.Now - started).TotalMilliseconds:F0} ms"));
 

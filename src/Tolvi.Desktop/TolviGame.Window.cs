@@ -253,6 +253,7 @@ public sealed partial class TolviGame
         }
 
         clientSizeChanged = true;
+        drawOwed = true;
         SavePlacement();
     }
 

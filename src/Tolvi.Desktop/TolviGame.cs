@@ -55,8 +55,7 @@ public sealed partial class TolviGame : XnaGame
     private readonly DesktopInput input = new();
     private readonly Task<IPreferenceStore> openingPreferences;
     private readonly Task<FontLibrary> loadingFonts;
-    private readonly Task<Dictionary<string, Color[][]>> paintingSprites;
-    private readonly Task<PaintedShapes> paintingShapes;
+    private readonly Task<Dictionary<string, float[]>> paintingSprites;
     private IPreferenceStore? preferences;
     private IAudioBackend? audio;
     private FontLibrary? fonts;
@@ -83,7 +82,6 @@ public sealed partial class TolviGame : XnaGame
         openingPreferences = Task.Run(() => PreferenceStoreOpener.Open(options.DataFolder, log));
         loadingFonts = Task.Run(() => FontLibrary.Load(options.AssetsFolder, log));
         paintingSprites = SpritePainting.StartAll();
-        paintingShapes = SpritePainting.StartShapes();
         CompileDrawingAhead();
         try
         {
@@ -198,7 +196,7 @@ public sealed partial class TolviGame : XnaGame
     protected override void LoadContent()
     {
         fonts = loadingFonts.GetAwaiter().GetResult();
-        renderer = new SceneRenderer(GraphicsDevice, fonts, log, paintingSprites, paintingShapes);
+        renderer = new SceneRenderer(GraphicsDevice, fonts, log, paintingSprites);
         var built = buildingScene.GetAwaiter().GetResult();
         preferences = openingPreferences.GetAwaiter().GetResult();
         audio = built.Audio;
@@ -284,6 +282,7 @@ public sealed partial class TolviGame : XnaGame
         current.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds, in frame);
         AfterSceneFrame();
         FollowPointerShape(current);
+        DecideDrawing(current);
         if (current.QuitRequested)
         {
             Close("the player chose to quit");
@@ -294,10 +293,7 @@ public sealed partial class TolviGame : XnaGame
 
     protected override void Draw(GameTime gameTime)
     {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        renderer!.Draw(Scene);
-        lastDraw = renderer.LastFrame;
-        lastDraw.AllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        DrawScene();
         FrameDrawn?.Invoke(this);
         base.Draw(gameTime);
     }

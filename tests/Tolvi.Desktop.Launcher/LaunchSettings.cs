@@ -9,6 +9,16 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
     /// <summary>Start in full screen ("--fullscreen on").</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>
+    /// Checks that no frame left undrawn looked different ("--stale-check on"): the window draws only when its frame
+    /// changed (no drawing every half second), and the run ends on a frame that did not change, drawn anew whole and
+    /// compared with the one drawn before it (made of the parts that changed).
+    /// </summary>
+    public bool StaleCheck { get; init; }
+
+    /// <summary>Seeds the game's random draws ("--seed 7"), so the same presses reach the same level.</summary>
+    public int? Seed { get; init; }
+
     public const string GameScene = "game";
     public const string ShowcaseScene = "showcase";
     public const string CrashScene = "crash";
@@ -20,7 +30,7 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
 
     /// <summary>
     /// Reads "--data DIR [--scene game|showcase|crash|calendar|sounds] [--frames N] [--screenshot FILE] [--report FILE] [--sound on]
-    /// [--press BUTTON]... [--until-won on] [--window WxH] [--fullscreen on]": each press clicks the named button (or, as
+    /// [--press BUTTON]... [--until-won on] [--window WxH] [--fullscreen on] [--seed N] [--stale-check on]": each press clicks the named button (or, as
     /// "key:Select", presses a game key), one every <see cref="FramesPerPress"/> frames from frame
     /// <see cref="FramesPerPress"/>, so a screenshot can show a screen further into the game. Until won, the window is
     /// played from outside: the report is rewritten as the screens change, and the run ends soon after the won panel
@@ -38,6 +48,8 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
         var untilWon = false;
         (int, int)? window = null;
         var fullScreen = false;
+        int? seed = null;
+        var staleCheck = false;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -74,6 +86,12 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
                 case "--fullscreen":
                     fullScreen = value == "on";
                     break;
+                case "--stale-check":
+                    staleCheck = value == "on";
+                    break;
+                case "--seed":
+                    seed = int.Parse(value, System.Globalization.CultureInfo.InvariantCulture);
+                    break;
                 default:
                     throw new ArgumentException($"Unknown option {args[i]}");
             }
@@ -89,6 +107,6 @@ public sealed record LaunchSettings(string DataFolder, string Scene, int Frames,
             throw new ArgumentException($"Unknown scene {scene}");
         }
 
-        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound, presses, untilWon) { WindowSize = window, FullScreen = fullScreen };
+        return new LaunchSettings(data, scene, Math.Max(1, frames), screenshot, report, sound, presses, untilWon) { WindowSize = window, FullScreen = fullScreen, Seed = seed, StaleCheck = staleCheck };
     }
 }

@@ -102,9 +102,12 @@ public static class PlayReport
     }
 
     /// <summary>
-    /// Photographs the frame when the test has asked for one: a file beside the report, named as the report with
+    /// Whether the test has asked for a photograph of the frame: a file beside the report, named as the report with
     /// <see cref="PhotographRequest"/> added, holds the path of the PNG to write; it is deleted once the PNG is written.
     /// </summary>
+    public static bool PhotographAsked(string reportPath) => File.Exists(reportPath + PhotographRequest);
+
+    /// <summary>Writes the photograph a test asked for; call it from <see cref="TolviGame.FrameDrawn"/>.</summary>
     public static void TakeAskedPhotograph(TolviGame game, string reportPath)
     {
         var request = reportPath + PhotographRequest;

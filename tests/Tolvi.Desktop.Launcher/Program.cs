@@ -27,10 +27,28 @@ var report = new StringBuilder();
 long steadyAllocated = 0;
 long counted = 0;
 long wonFrames = 0;
+var finishing = false;
+var photographAsked = false;
+var drawCallsMost = 0;
+long steadyUpdates = 0;
+long steadyDrawn = 0;
+long steadyChanged = 0;
+var stalePixels = -1;
+Microsoft.Xna.Framework.Color[]? previousFrame = null;
+
+// A stale check waits this many updates at most for a frame that did not change.
+const int StaleCheckPatience = 600;
 return GameRunner.Run(options, game =>
 {
     running = game;
-    game.FrameDrawn += g =>
+    if (settings.StaleCheck)
+    {
+        game.LongestWithoutDrawing = TimeSpan.FromHours(1);
+    }
+
+    // Frames count updates: a frame that looks as the one before is not drawn. The frame that ends the run, and one
+    // a test asks to photograph, are drawn whatever changed.
+    game.FrameUpdated += g =>
     {
         // With sound on, frames count from the moment every clip is ready, so the recording holds the whole run.
         if (settings.Sound && !g.SoundsReady)
@@ -38,22 +56,74 @@ return GameRunner.Run(options, game =>
             return;
         }
 
-        // The second half of the run is the steady state: every text and sprite has been seen once.
         counted++;
+        if (counted == 1 && settings.Seed is { } seed)
+        {
+            g.Scene.Random.Reseed(seed);
+        }
+
         PressDue(g, counted);
         if (counted > settings.Frames / 2)
         {
+            steadyUpdates++;
+            steadyChanged += g.FrameChanged ? 1 : 0;
+        }
+
+        if (settings.UntilWon)
+        {
+            finishing = PlayedToWin(g, counted);
+        }
+        else
+        {
+            finishing = counted >= settings.Frames || TourOver(g);
+        }
+
+        if (finishing && settings.StaleCheck && g.FrameChanged && counted < settings.Frames + StaleCheckPatience)
+        {
+            finishing = false;
+        }
+
+        if (finishing && settings.StaleCheck)
+        {
+            g.RedrawWhole();
+        }
+        else if (finishing || photographAsked)
+        {
+            g.Redraw();
+        }
+    };
+    game.FrameDrawn += g =>
+    {
+        // The second half of the run is the steady state: every text and sprite has been seen once.
+        if (counted > settings.Frames / 2)
+        {
             steadyAllocated += g.LastDraw.AllocatedBytes;
+            drawCallsMost = Math.Max(drawCallsMost, g.LastDraw.DrawCalls);
+            steadyDrawn++;
         }
 
-        if (settings.UntilWon && !PlayedToWin(g, counted))
+        // The stale check keeps each drawn frame to compare the last one with.
+        var previous = previousFrame;
+        if (settings.StaleCheck)
+        {
+            previousFrame = g.ReadBackBuffer(out _, out _);
+        }
+
+        if (photographAsked && settings.ReportPath != null)
+        {
+            photographAsked = false;
+            PlayReport.TakeAskedPhotograph(g, settings.ReportPath);
+        }
+
+        if (!finishing)
         {
             return;
         }
 
-        if (!settings.UntilWon && counted < settings.Frames && !TourOver(g))
+        finishing = false;
+        if (settings.StaleCheck && !g.FrameChanged && previous != null && previous.Length == previousFrame!.Length)
         {
-            return;
+            stalePixels = previous.Where((pixel, i) => pixel != previousFrame[i]).Count();
         }
 
         if (settings.ScreenshotPath != null)
@@ -63,6 +133,8 @@ return GameRunner.Run(options, game =>
 
         var drawn = g.LastDraw;
         Add("frames", settings.Frames);
+        Add("framesUpdated", counted);
+        Add("framesDrawn", g.FramesPresented);
         Add("width", g.Scene.Screen.Width);
         Add("height", g.Scene.Screen.Height);
         Add("shapes", drawn.Shapes);
@@ -72,7 +144,13 @@ return GameRunner.Run(options, game =>
         Add("strokes", drawn.Strokes);
         Add("particles", drawn.Particles);
         Add("shines", drawn.Shines);
+        Add("drawCalls", drawn.DrawCalls);
+        Add("steadyDrawCallsMost", drawCallsMost);
         Add("steadyDrawAllocatedBytes", steadyAllocated);
+        Add("steadyUpdates", steadyUpdates);
+        Add("steadyFramesDrawn", steadyDrawn);
+        Add("steadyFramesChanged", steadyChanged);
+        Add("stalePixels", stalePixels);
         foreach (var name in Showcase.MeasuredObjects.Concat(CalendarScene.MeasuredObjects).Concat(PlayScreenParts.Measured))
         {
             if (g.Scene.Find(name) is { } found)
@@ -126,7 +204,7 @@ bool PlayedToWin(TolviGame g, long frame)
 
     if (frame % PlayReport.FramesPerReport == 0 && settings.ReportPath != null)
     {
-        PlayReport.TakeAskedPhotograph(g, settings.ReportPath);
+        photographAsked = PlayReport.PhotographAsked(settings.ReportPath);
         PlayReport.Write(settings.ReportPath, PlayReport.Describe(g, frame));
     }
 

@@ -26,6 +26,51 @@ public sealed class FontLibraryTests : IDisposable
         Assert.Empty(recorder.Lines);
     }
 
+    [Fact]
+    public void A_text_that_changes_every_second_gets_its_layouts_without_allocating_once_its_letters_were_measured()
+    {
+        // The timer of a long game: each text is shown a second (sixty frames, a hundred other labels each) and then
+        // never again. The letters and their pairs are measured once before the count starts.
+        var timer = Enumerable.Range(0, 600).Select(s => $"{s / 60:00}:{s % 60:00}").ToArray();
+        var others = Enumerable.Range(0, 100).Select(i => "label " + i).ToArray();
+        for (var pair = 0; pair < 100; pair++)
+        {
+            fonts.Layout($"{pair:00}:{pair:00}", 20, FontStyle.Bold, 0);
+        }
+
+        long allocated = 0;
+        for (var second = 0; second < timer.Length; second++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                fonts.Layout(timer[second], 20, FontStyle.Bold, 0);
+                foreach (var other in others)
+                {
+                    fonts.Layout(other, 20, FontStyle.Normal, 0);
+                }
+            }
+
+            if (second >= 60)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        Assert.Equal(0, allocated);
+
+        // A layout made over for a new text measures that text, as a fresh one does.
+        using var fresh = FontLibrary.Load(Path.Combine(AppContext.BaseDirectory, "assets"), new EngineLog());
+        foreach (var text in timer[^5..])
+        {
+            var reused = fonts.Layout(text, 20, FontStyle.Bold, 0);
+            var made = fresh.Layout(text, 20, FontStyle.Bold, 0);
+            Assert.Equal(made.Drawn, reused.Drawn);
+            Assert.Equal(made.Width, reused.Width, 0.01f);
+            Assert.Equal(made.Lines, reused.Lines);
+        }
+    }
+
     [Theory]
     [InlineData("K\u0336U\u0336D\u0336U\u0336", "KUDU", "", "KUDU")] // a found word: all of it struck
     [InlineData("CAT D\u0336O\u0336G\u0336", "CAT DOG", "CAT ", "CAT DOG")] // struck after a plain word

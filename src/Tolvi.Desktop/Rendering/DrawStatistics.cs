@@ -11,6 +11,9 @@ public struct DrawStatistics
     public int Particles;
     public int Shines;
 
+    /// <summary>Draw calls the graphics device made for the frame, the fades' and the mask wipes' included.</summary>
+    public int DrawCalls;
+
     /// <summary>Bytes allocated on the main thread while the frame was drawn.</summary>
     public long AllocatedBytes;
 }

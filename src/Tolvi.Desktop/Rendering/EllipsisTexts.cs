@@ -14,7 +14,8 @@ internal sealed class EllipsisTexts
     private const int MaxCached = 256;
 
     private readonly FontLibrary fonts;
-    private readonly Dictionary<(string Text, int Size, FontStyle Style, int Width), string> cache = [];
+    // Made at its full size, so the texts of a label that changes (the timer) never make it grow in play.
+    private readonly Dictionary<(string Text, int Size, FontStyle Style, int Width), string> cache = new(MaxCached);
 
     public EllipsisTexts(FontLibrary fonts) => this.fonts = fonts;
 

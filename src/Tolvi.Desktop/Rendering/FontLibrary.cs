@@ -26,6 +26,10 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>The fonts that draw what the game's font has no letters for, in the order they are tried.</summary>
     public static readonly string[] FallbackFiles = [ArabicFile, ThaiFile];
     private const int MaxCachedLayouts = 4096;
+
+    // Layouts not asked for in this many requests are let go, the plain one-line ones kept to be made over.
+    private const int UnusedAfter = 2048;
+    private const int MadeOverKept = 256;
     private const int MaxFontSize = 200;
 
     private readonly FontSystem? regular;
@@ -36,6 +40,11 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     private readonly Dictionary<TextLayoutKey, TextLayout> layouts = [];
     private readonly StringBuilder scratch = new();
     private readonly List<bool> struckScratch = [];
+    private readonly List<TextLine> lineScratch = [];
+    private readonly List<float> strikeScratch = [];
+    private readonly Stack<TextLayout> spareLines = new(MadeOverKept);
+    private long layoutsAsked;
+    private long lastSweep;
     private readonly FixedWidthTextMeasurer fallback = new();
 
     // The files each font system was made of, in order, read again only to look letters up.
@@ -160,9 +169,16 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
     public TextLayout Layout(string text, int size, FontStyle style, int wrapWidth)
     {
         var key = new TextLayoutKey(text, size, style, wrapWidth);
+        layoutsAsked++;
         if (layouts.TryGetValue(key, out var layout))
         {
+            layout.LastUsed = layoutsAsked;
             return layout;
+        }
+
+        if (layoutsAsked - lastSweep >= UnusedAfter)
+        {
+            LetGoOfUnused();
         }
 
         if (layouts.Count >= MaxCachedLayouts)
@@ -171,6 +187,7 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         }
 
         layout = Build(text, size, style, wrapWidth);
+        layout.LastUsed = layoutsAsked;
         layouts[key] = layout;
         return layout;
     }
@@ -306,6 +323,24 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         }
     }
 
+    private void LetGoOfUnused()
+    {
+        lastSweep = layoutsAsked;
+        foreach (var (key, layout) in layouts)
+        {
+            if (layoutsAsked - layout.LastUsed < UnusedAfter)
+            {
+                continue;
+            }
+
+            layouts.Remove(key);
+            if (layout.IsPlainLine && spareLines.Count < MadeOverKept)
+            {
+                spareLines.Push(layout);
+            }
+        }
+    }
+
     private TextLayout Build(string text, int size, FontStyle style, int wrapWidth)
     {
         var drawn = StruckText.Strip(text, struckScratch);
@@ -319,8 +354,10 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
             struckScratch.AddRange(Enumerable.Repeat(false, drawn.Length));
         }
 
-        var lines = new List<TextLine>();
-        var strikes = new List<float>();
+        var lines = lineScratch;
+        var strikes = strikeScratch;
+        lines.Clear();
+        strikes.Clear();
         var widest = 0f;
         var paragraphStart = 0;
         while (paragraphStart <= drawn.Length)
@@ -366,6 +403,12 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
             }
 
             drawn = new string(turned);
+        }
+
+        if (lines.Count == 1 && strikes.Count == 0 && spareLines.TryPop(out var spare))
+        {
+            spare.MakeOver(drawn, lines[0], widest);
+            return spare;
         }
 
         return new TextLayout(drawn, [.. lines], [.. strikes], widest);

@@ -20,7 +20,8 @@ internal sealed class PaintContext
 
     public PaintContext(DrawList list) => DrawList = list;
 
-    public DrawList DrawList { get; }
+    /// <summary>The list painters add to; the renderer hands over the next one frame by frame.</summary>
+    public DrawList DrawList { get; set; }
 
     /// <summary>The game time of the frame being painted.</summary>
     public float Time { get; private set; }

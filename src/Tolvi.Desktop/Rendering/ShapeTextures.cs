@@ -1,15 +1,16 @@
-using System.Numerics;
-using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework;
 using Tolvi.Desktop.Rendering.Icons;
-using Color = Microsoft.Xna.Framework.Color;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Tolvi.Desktop.Rendering;
 
 /// <summary>
-/// The few textures shapes are drawn from: a white pixel, a disc for rounded corners and round ends, a bar with soft
-/// long edges for lines at any angle, a soft spark and the shine's band.
+/// The few shapes everything else is drawn from, all kept in the atlas: a white pixel, a disc for rounded corners and
+/// round ends, a bar with soft long edges for lines at any angle, a soft spark and the shine's band. The pixel, the
+/// bar and the band are kept as blocks of identical texels around the part that is drawn, so stretching them blends
+/// only with their own copies, as a texture of their own would at its clamped edges.
 /// </summary>
-internal sealed class ShapeTextures : IDisposable
+internal sealed class ShapeTextures
 {
     public const int DiscSize = 128;
     public const int BandWidth = 64;
@@ -20,54 +21,56 @@ internal sealed class ShapeTextures : IDisposable
     public const int BarTextureHeight = BarHeight + 2;
     private const int BandSteps = 4;
 
-    private readonly GraphicsDevice device;
-    private readonly Texture2D?[] bands = new Texture2D?[BandSteps + 1];
-    private readonly Dictionary<(float Corner, float Thickness), Texture2D> rings = [];
+    // How far the stretched shapes' copies reach around the part that is drawn.
+    private const int Copies = 16;
 
-    /// <param name="painting">The disc and the spark painted ahead on a worker; unfinished, they are painted here.</param>
-    public ShapeTextures(GraphicsDevice device, Task<PaintedShapes>? painting = null)
+    private readonly TextureAtlas atlas;
+    private readonly AtlasRegion[] bands = new AtlasRegion[BandSteps + 1];
+    private readonly Dictionary<(float Corner, float Thickness), AtlasRegion> rings = [];
+
+    public ShapeTextures(TextureAtlas atlas)
     {
-        this.device = device;
-        Pixel = new Texture2D(device, 1, 1);
-        Pixel.SetData([Color.White]);
-        var painted = painting is { IsCompletedSuccessfully: true } ? painting.Result : Paint();
-        Disc = CoverageTexture.Upload(device, painted.Disc, DiscSize);
-        Spark = CoverageTexture.Upload(device, painted.Spark, SparkSize);
-        Bar = MakeBar(device);
-    }
-
-    public Texture2D Pixel { get; }
-
-    /// <summary>Paints the disc and the spark, level by level; touches nothing but its own canvases, so it runs on any thread.</summary>
-    public static PaintedShapes Paint()
-    {
+        this.atlas = atlas;
+        Pixel = Middle(atlas.Add(Filled(2 * Copies, 2 * Copies, (_, _) => 1f), 2 * Copies, 2 * Copies), 1, 1);
         var disc = new IconCanvas(DiscSize).Fill(p => Sdf.Circle(p, new Vector2(50f, 50f), 50f));
-        return new PaintedShapes(CoverageTexture.Levels(disc.Coverage, DiscSize), CoverageTexture.Levels(SoftDot(SparkSize), SparkSize));
+        Disc = atlas.Add(disc.Coverage, DiscSize, DiscSize);
+        Spark = atlas.Add(SoftDot(SparkSize), SparkSize, SparkSize);
+        var bar = atlas.Add(Filled(2 * Copies, BarTextureHeight, (_, y) => y > 0 && y < BarTextureHeight - 1 ? 1f : 0f), 2 * Copies, BarTextureHeight);
+        Bar = bar with { Source = new Rectangle(bar.Source.X + Copies, bar.Source.Y, 1, BarTextureHeight) };
+
+        // Made ahead, so a shine's first sweep does not make its band in the middle of play.
+        for (var step = 0; step <= BandSteps; step++)
+        {
+            bands[step] = MakeBand(step / (float)BandSteps);
+        }
     }
+
+    /// <summary>One white texel, in the middle of a white block.</summary>
+    public AtlasRegion Pixel { get; }
 
     /// <summary>A full disc; its quarters are the corners of rounded rectangles.</summary>
-    public Texture2D Disc { get; }
+    public AtlasRegion Disc { get; }
 
-    public Texture2D Spark { get; }
+    public AtlasRegion Spark { get; }
 
     /// <summary>
     /// One texel wide: <see cref="BarHeight"/> opaque texels between two clear ones, so a bar scaled to any width and
     /// turned to any angle has edges that fade over one texel, halfway at the bar's width.
     /// </summary>
-    public Texture2D Bar { get; }
+    public AtlasRegion Bar { get; }
 
-    /// <summary>A band, opaque in the middle and fading to its sides; the softer, the wider the fade.</summary>
-    public Texture2D Band(float softness)
+    /// <summary>A band one texel high, opaque in the middle and fading to its sides; the softer, the wider the fade.</summary>
+    public AtlasRegion Band(float softness)
     {
         var step = (int)MathF.Round(Math.Clamp(softness, 0f, 1f) * BandSteps);
-        return bands[step] ??= MakeBand(step / (float)BandSteps);
+        return bands[step];
     }
 
     /// <summary>
     /// The outline of a rounded square, its corner radius and its thickness given as shares of its side, anti-aliased
     /// like the disc: drawn scaled to any size, it rings a square of the same proportions. Made once per shape.
     /// </summary>
-    public Texture2D RoundedRing(float corner, float thickness)
+    public AtlasRegion RoundedRing(float corner, float thickness)
     {
         var key = (MathF.Round(corner, 3), MathF.Round(thickness, 3));
         if (!rings.TryGetValue(key, out var ring))
@@ -78,28 +81,28 @@ internal sealed class ShapeTextures : IDisposable
             var centre = new Vector2(IconCanvas.DesignSize / 2f);
             var inner = half - (width / 2f);
             var canvas = new IconCanvas(DiscSize).Fill(p => MathF.Abs(Sdf.Box(p, centre, new Vector2(inner), radius - (width / 2f))) - (width / 2f));
-            ring = CoverageTexture.Create(device, canvas.Coverage, DiscSize);
+            ring = atlas.Add(canvas.Coverage, DiscSize, DiscSize);
             rings[key] = ring;
         }
 
         return ring;
     }
 
-    public void Dispose()
+    private static AtlasRegion Middle(AtlasRegion block, int width, int height) =>
+        block with { Source = new Rectangle(block.Source.Center.X, block.Source.Center.Y, width, height) };
+
+    private static float[] Filled(int width, int height, Func<int, int, float> coverage)
     {
-        foreach (var ring in rings.Values)
+        var values = new float[width * height];
+        for (var y = 0; y < height; y++)
         {
-            ring.Dispose();
+            for (var x = 0; x < width; x++)
+            {
+                values[(y * width) + x] = coverage(x, y);
+            }
         }
 
-        Pixel.Dispose();
-        Disc.Dispose();
-        Spark.Dispose();
-        Bar.Dispose();
-        foreach (var band in bands)
-        {
-            band?.Dispose();
-        }
+        return values;
     }
 
     private static float[] SoftDot(int size)
@@ -121,33 +124,18 @@ internal sealed class ShapeTextures : IDisposable
         return coverage;
     }
 
-    private static Texture2D MakeBar(GraphicsDevice device)
+    private AtlasRegion MakeBand(float softness)
     {
-        var pixels = new Color[BarTextureHeight];
-        for (var y = 1; y < BarTextureHeight - 1; y++)
-        {
-            pixels[y] = Color.White;
-        }
-
-        var texture = new Texture2D(device, 1, BarTextureHeight);
-        texture.SetData(pixels);
-        return texture;
-    }
-
-    private Texture2D MakeBand(float softness)
-    {
-        var pixels = new Color[BandWidth];
         var fade = MathF.Max(0.02f, softness);
-        for (var x = 0; x < BandWidth; x++)
-        {
-            var across = MathF.Abs(((x + 0.5f) / BandWidth * 2f) - 1f);
-            var t = Math.Clamp((1f - across) / fade, 0f, 1f);
-            var alpha = t * t * (3f - (2f * t));
-            pixels[x] = Color.White * alpha;
-        }
-
-        var texture = new Texture2D(device, BandWidth, 1);
-        texture.SetData(pixels);
-        return texture;
+        var band = atlas.Add(
+            Filled(BandWidth, 2 * Copies, (x, _) =>
+            {
+                var across = MathF.Abs(((x + 0.5f) / BandWidth * 2f) - 1f);
+                var t = Math.Clamp((1f - across) / fade, 0f, 1f);
+                return t * t * (3f - (2f * t));
+            }),
+            BandWidth,
+            2 * Copies);
+        return band with { Source = new Rectangle(band.Source.X, band.Source.Y + Copies, BandWidth, 1) };
     }
 }

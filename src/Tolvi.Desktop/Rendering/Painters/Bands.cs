@@ -68,7 +68,7 @@ internal static class Bands
     private static void Disc(DrawList list, ShapeTextures shapes, Vector2 centre, float width, Color color)
     {
         var scale = width / ShapeTextures.DiscSize;
-        list.AddSprite(shapes.Disc, centre - new Vector2(width / 2f), null, color, 0f, Vector2.Zero, new Vector2(scale, scale));
+        list.AddSprite(shapes.Disc, centre - new Vector2(width / 2f), color, 0f, Vector2.Zero, new Vector2(scale, scale));
     }
 
     private static void Bar(DrawList list, ShapeTextures shapes, Vector2 from, Vector2 to, float width, Color color)
@@ -83,7 +83,6 @@ internal static class Bands
         list.AddSprite(
             shapes.Bar,
             from,
-            null,
             color,
             MathF.Atan2(step.Y, step.X),
             new Vector2(0f, ShapeTextures.BarTextureHeight / 2f),

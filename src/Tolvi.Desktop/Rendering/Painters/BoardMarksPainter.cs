@@ -67,7 +67,7 @@ internal sealed class BoardMarksPainter : WidgetPainter<BoardMarks>
         var texture = shapes.RoundedRing((marks.faceCorner + CursorRing) / (marks.faceSize + (2f * CursorRing)), CursorRing / (marks.faceSize + (2f * CursorRing)));
         var area = new RectangleF(screen.X, screen.Y, screen.Width, screen.Height).Centred(side, side);
         var scale = side / texture.Width;
-        context.DrawList.AddSprite(texture, new Microsoft.Xna.Framework.Vector2(area.X, area.Y), null, context.Shade(marks.cursorColour), 0f, Microsoft.Xna.Framework.Vector2.Zero, new Microsoft.Xna.Framework.Vector2(scale, scale));
+        context.DrawList.AddSprite(texture, new Microsoft.Xna.Framework.Vector2(area.X, area.Y), context.Shade(marks.cursorColour), 0f, Microsoft.Xna.Framework.Vector2.Zero, new Microsoft.Xna.Framework.Vector2(scale, scale));
         context.Statistics.Sprites++;
     }
 

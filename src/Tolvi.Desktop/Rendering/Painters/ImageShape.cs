@@ -1,5 +1,4 @@
 using Microsoft.Xna.Framework;
-using Microsoft.Xna.Framework.Graphics;
 using Tolvi.Engine.UI;
 
 namespace Tolvi.Desktop.Rendering.Painters;
@@ -17,7 +16,7 @@ internal sealed class ImageShape
     }
 
     /// <summary>Its own size when it has one, else its object's rectangle, then its scale; after the context's transform.</summary>
-    public RectangleF Area(Image image, RectangleF rect, PaintContext context, out float radius, out Texture2D? sprite)
+    public RectangleF Area(Image image, RectangleF rect, PaintContext context, out float radius, out AtlasRegion? sprite)
     {
         var scale = image.SceneObject.WorldScale;
         var width = rect.Width;
@@ -38,9 +37,9 @@ internal sealed class ImageShape
         return area;
     }
 
-    public void Add(PaintContext context, RectangleF area, float radius, Texture2D? sprite, Color color)
+    public void Add(PaintContext context, RectangleF area, float radius, AtlasRegion? sprite, Color color)
     {
-        if (sprite == null)
+        if (sprite is not { } picture)
         {
             RoundedRect.Fill(context.DrawList, shapes, area, radius, color);
             context.Statistics.Shapes++;
@@ -50,8 +49,8 @@ internal sealed class ImageShape
         // Sprites are square: the largest square that fits, centred.
         var side = MathF.Min(area.Width, area.Height);
         var square = area.Centred(side, side);
-        var scale = side / sprite.Width;
-        context.DrawList.AddSprite(sprite, new Vector2(square.X, square.Y), null, color, 0f, Vector2.Zero, new Vector2(scale, scale));
+        var scale = side / picture.Width;
+        context.DrawList.AddSprite(picture, new Vector2(square.X, square.Y), color, 0f, Vector2.Zero, new Vector2(scale, scale));
         context.Statistics.Sprites++;
     }
 }

@@ -47,10 +47,11 @@ internal sealed class ParticlePainter : WidgetPainter<ParticleEffect>
             var position = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance) + new Vector2(0f, progress * progress * 14f * unit);
             var size = (11f + (9f * Noise(i + 211, seed))) * unit * (1f - (0.45f * progress));
             var color = context.Shade(effect.Color, fade);
-            var texture = i % 3 == 0 && star != null ? star : shapes.Spark;
-            var spin = texture == star ? (progress * 4f) + (jitter * 6f) : 0f;
+            var starred = i % 3 == 0 && star != null;
+            var texture = starred ? star!.Value : shapes.Spark;
+            var spin = starred ? (progress * 4f) + (jitter * 6f) : 0f;
             var scale = size / texture.Width;
-            context.DrawList.AddSprite(texture, position, null, color, spin, new Vector2(texture.Width / 2f, texture.Height / 2f), new Vector2(scale, scale));
+            context.DrawList.AddSprite(texture, position, color, spin, new Vector2(texture.Width / 2f, texture.Height / 2f), new Vector2(scale, scale));
         }
 
         context.Statistics.Particles += count;

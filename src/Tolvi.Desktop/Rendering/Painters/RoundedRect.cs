@@ -21,13 +21,14 @@ internal static class RoundedRect
         }
 
         const int quarter = ShapeTextures.DiscSize / 2;
-        var disc = shapes.Disc;
+        var disc = shapes.Disc.Texture;
+        var (left, top) = (shapes.Disc.Source.X, shapes.Disc.Source.Y);
         var right = area.Right - radius;
         var bottom = area.Bottom - radius;
-        DrawPart(list, disc, new Rectangle(0, 0, quarter, quarter), area.X, area.Y, radius, radius, color);
-        DrawPart(list, disc, new Rectangle(quarter, 0, quarter, quarter), right, area.Y, radius, radius, color);
-        DrawPart(list, disc, new Rectangle(0, quarter, quarter, quarter), area.X, bottom, radius, radius, color);
-        DrawPart(list, disc, new Rectangle(quarter, quarter, quarter, quarter), right, bottom, radius, radius, color);
+        DrawPart(list, disc, new Rectangle(left, top, quarter, quarter), area.X, area.Y, radius, radius, color);
+        DrawPart(list, disc, new Rectangle(left + quarter, top, quarter, quarter), right, area.Y, radius, radius, color);
+        DrawPart(list, disc, new Rectangle(left, top + quarter, quarter, quarter), area.X, bottom, radius, radius, color);
+        DrawPart(list, disc, new Rectangle(left + quarter, top + quarter, quarter, quarter), right, bottom, radius, radius, color);
         FillRect(list, shapes, area.X + radius, area.Y, area.Width - (2f * radius), area.Height, color);
         FillRect(list, shapes, area.X, area.Y + radius, radius, area.Height - (2f * radius), color);
         FillRect(list, shapes, right, area.Y + radius, radius, area.Height - (2f * radius), color);
@@ -40,7 +41,7 @@ internal static class RoundedRect
             return;
         }
 
-        list.AddSprite(shapes.Pixel, new Vector2(x, y), null, color, 0f, Vector2.Zero, new Vector2(width, height));
+        list.AddSprite(shapes.Pixel, new Vector2(x, y), color, 0f, Vector2.Zero, new Vector2(width, height));
     }
 
     private static void DrawPart(DrawList list, Texture2D texture, Rectangle source, float x, float y, float width, float height, Color color) =>

@@ -57,7 +57,6 @@ internal sealed class ShinePainter : WidgetPainter<ShineEffect>
         list.AddSprite(
             band,
             centre,
-            null,
             context.Shade(RgbaColor.White, alpha),
             MathF.Atan2(direction.Y, direction.X),
             new Vector2(band.Width / 2f, 0.5f),

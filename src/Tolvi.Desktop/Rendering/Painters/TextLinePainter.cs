@@ -28,17 +28,18 @@ internal sealed class TextLinePainter
             }
 
             var scaling = new Vector2(scale);
+            var box = new Vector2(line.Width, font.LineHeight) * scale;
             if (context.BlurRadius > 0f)
             {
-                list.AddText(font, layout.Drawn, line.Start, line.Length, position, color * 0.6f, scaling);
+                list.AddText(font, layout.Drawn, line.Start, line.Length, position, color * 0.6f, scaling, box);
                 for (var i = 0; i < 4; i++)
                 {
-                    list.AddText(font, layout.Drawn, line.Start, line.Length, position + context.BlurOffset(i), color * 0.25f, scaling);
+                    list.AddText(font, layout.Drawn, line.Start, line.Length, position + context.BlurOffset(i), color * 0.25f, scaling, box);
                 }
             }
             else
             {
-                list.AddText(font, layout.Drawn, line.Start, line.Length, position, color, scaling);
+                list.AddText(font, layout.Drawn, line.Start, line.Length, position, color, scaling, box);
             }
 
             context.Statistics.TextLines++;
