@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tolvi.Engine.Overlay;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
@@ -20,8 +19,12 @@ public sealed class BoardOverlay
 
     private readonly WordListLine wordsToFind = new();
     private readonly WordListLine wordsFound = new();
-    private long timerSeconds = -1;
-    private string timerText = string.Empty;
+
+    public BoardOverlay()
+    {
+        // The timer's table is made with the board, not in the first frame that shows the clock.
+        TimerTexts.For(0);
+    }
 
     /// <summary>The timer line's style.</summary>
     public OverlayTextStyle TimerStyle { get; set; } = new();
@@ -33,16 +36,7 @@ public sealed class BoardOverlay
     public OverlayTextStyle ToFindStyle { get; set; } = new();
 
     /// <summary>Elapsed whole seconds as minutes and seconds; past an hour the minutes count on (65:05).</summary>
-    public string TimerText(long seconds)
-    {
-        if (seconds != timerSeconds)
-        {
-            timerSeconds = seconds;
-            timerText = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
-        }
-
-        return timerText;
-    }
+    public string TimerText(long seconds) => TimerTexts.For(seconds);
 
     /// <summary>Sets the three styles: the timer in its own size, both word lines in the words' size.</summary>
     public void Style(int wordsFontSize, RgbaColor timerColour, RgbaColor toFindColour, RgbaColor foundColour)
