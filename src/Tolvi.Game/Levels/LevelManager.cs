@@ -3,6 +3,7 @@ using Tolvi.Engine.Data;
 using Tolvi.Engine.Routines;
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Progress;
+using Tolvi.Game.Puzzle;
 using Tolvi.Levels;
 
 namespace Tolvi.Game.Levels;
@@ -83,6 +84,7 @@ public sealed class LevelManager : Behaviour
         generateEasyLevels();
         generateHardLevels();
         generateDifficultLevels();
+        WordMatching.PrepareCasing();
     }
 
     /// <summary>Loads the daily-challenge file of the saved language; no pools are built from it.</summary>
