@@ -8,7 +8,7 @@ namespace Tolvi.Game.Tests.Flow;
 /// A player who plays puzzle after puzzle in one sitting: once the first few puzzles have brought every table and
 /// pool to its size, the heap left after a full collection stays where it is.
 /// </summary>
-[Collection(HeapMeasuringCollection.Name)]
+[Collection(MemoryMeasuringCollection.Name)]
 public sealed class ManyPuzzlesMemoryTests
 {
     private const int Size = 5;

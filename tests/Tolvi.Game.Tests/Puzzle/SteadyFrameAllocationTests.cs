@@ -7,8 +7,9 @@ namespace Tolvi.Game.Tests.Puzzle;
 
 /// <summary>
 /// A frame of play in the steady state allocates nothing, so a long puzzle never makes the collector pause the
-/// game. Counted on the test's own thread, which runs the frames, so tests running beside it do not count.
+/// game. Counted on the test's own thread, which runs the frames.
 /// </summary>
+[Collection(MemoryMeasuringCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     private const int MeasuredFrames = 300;
@@ -38,13 +39,25 @@ public sealed class SteadyFrameAllocationTests
             play.Game.PressOn(Tile(size / 2, (size / 2) - 1)).MoveTo(x, y);
         }
 
-        Step(play, pointer, x, y, WarmFrames);
-        var timeBefore = play.Game.OverlayLines(BoardOverlayRoles.Timer)[0];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Step(play, pointer, x, y, MeasuredFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (var i = 0; i < WarmFrames; i++)
+        {
+            Step(play, pointer, x, y, i);
+        }
 
-        Assert.Equal(0, allocated);
+        var timeBefore = play.Game.OverlayLines(BoardOverlayRoles.Timer)[0];
+        var perFrame = new long[MeasuredFrames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            Step(play, pointer, x, y, i);
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        var allocated = perFrame[^1] - before;
+        var allocating = Enumerable.Range(0, MeasuredFrames)
+            .Where(i => perFrame[i] != (i == 0 ? before : perFrame[i - 1]))
+            .Select(i => $"frame {i}: {perFrame[i] - (i == 0 ? before : perFrame[i - 1])} bytes");
+        Assert.True(allocated == 0, $"{allocated} bytes in {MeasuredFrames} frames; {string.Join(", ", allocating)}");
 
         // The frames were frames of play: the clock moved on and the drag is still under way.
         Assert.True(play.Board.GameInProgress);
@@ -52,18 +65,15 @@ public sealed class SteadyFrameAllocationTests
         Assert.Equal(pointer != "up", play.Game.IsTouching(0));
     }
 
-    private static void Step(PuzzleGame play, string pointer, float x, float y, int frames)
+    private static void Step(PuzzleGame play, string pointer, float x, float y, int frame)
     {
-        for (var i = 0; i < frames; i++)
+        if (pointer == "wiggling on its tile")
         {
-            if (pointer == "wiggling on its tile")
-            {
-                play.Game.MoveTo(x + (i % 2), y);
-            }
-            else
-            {
-                play.Game.Step();
-            }
+            play.Game.MoveTo(x + (frame % 2), y);
+        }
+        else
+        {
+            play.Game.Step();
         }
     }
 
