@@ -24,7 +24,7 @@ namespace Tolvi.Levels;
 /// <item>A key given twice in one object: the later value wins.</item>
 /// </list>
 /// </summary>
-public static class LevelFileReader
+public static partial class LevelFileReader
 {
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
@@ -80,6 +80,10 @@ public static class LevelFileReader
             // GetString throws this for a text that is not valid UTF-8.
             error = "level file refused: " + exception.Message;
             return false;
+        }
+        finally
+        {
+            ForgetCells();
         }
     }
 
@@ -176,7 +180,7 @@ public static class LevelFileReader
                 }
             }
 
-            return new GridItem { x = x, y = y, letter = letter };
+            return Cell(x, y, letter);
         }
     }
 

@@ -59,6 +59,11 @@ public sealed class LevelFileReaderTests
             """{"Items":[{"gridItems":[{"x":0,"y":0,"letter":"a"},{"x":0,"y":0,"letter":"b"}]}]}""",
             "1 levels | 0x0 words[] grid[0,0,a 0,0,b] hints[] day="
         },
+        // Cells far out, or with a letter outside a to z, read as written as well as the usual ones.
+        {
+            """{"Items":[{"gridItems":[{"x":40,"y":3,"letter":"a"},{"x":3,"y":40,"letter":"a"},{"x":3,"y":3,"letter":"a"},{"x":3,"y":3,"letter":"ab"},{"x":3,"y":3,"letter":"{"},{"x":31,"y":31,"letter":"z"}],"hints":[{"word":"a","gridItems":[{"x":3,"y":3},{"x":32,"y":0}]}]},{"gridItems":[{"x":3,"y":3,"letter":"a"},{"x":3,"y":3}]}]}""",
+            "2 levels | 0x0 words[] grid[40,3,a 3,40,a 3,3,a 3,3,ab 3,3,{ 31,31,z] hints[a:3,3;32,0] day= | 0x0 words[] grid[3,3,a 3,3,] hints[] day="
+        },
         // A key given twice: the later value wins.
         { """{"Items":[{"gridSizeX":4,"gridSizeX":6}]}""", "1 levels | 6x0 words[] grid[] hints[] day=" },
         // Escapes in keys and texts are decoded.

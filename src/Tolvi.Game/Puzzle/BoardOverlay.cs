@@ -19,6 +19,8 @@ public sealed class BoardOverlay
 
     private readonly WordListLine wordsToFind = new();
     private readonly WordListLine wordsFound = new();
+    private long timerSeconds = -1;
+    private string timerText = string.Empty;
 
     public BoardOverlay()
     {
@@ -36,7 +38,17 @@ public sealed class BoardOverlay
     public OverlayTextStyle ToFindStyle { get; set; } = new();
 
     /// <summary>Elapsed whole seconds as minutes and seconds; past an hour the minutes count on (65:05).</summary>
-    public string TimerText(long seconds) => TimerTexts.For(seconds);
+    public string TimerText(long seconds)
+    {
+        // Past the hour a text is made per second, not per frame.
+        if (seconds != timerSeconds)
+        {
+            timerSeconds = seconds;
+            timerText = TimerTexts.For(seconds);
+        }
+
+        return timerText;
+    }
 
     /// <summary>Sets the three styles: the timer in its own size, both word lines in the words' size.</summary>
     public void Style(int wordsFontSize, RgbaColor timerColour, RgbaColor toFindColour, RgbaColor foundColour)
