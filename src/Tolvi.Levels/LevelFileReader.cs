@@ -54,6 +54,7 @@ public static partial class LevelFileReader
         }
 
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        var tables = tablesOfThisThread ??= new ReadTables();
         try
         {
             reader.Read();
@@ -63,7 +64,7 @@ public static partial class LevelFileReader
                 return false;
             }
 
-            var read = ReadCollection(ref reader);
+            var read = ReadCollection(ref reader, tables);
 
             // Anything after the top-level object other than white space makes Read throw.
             reader.Read();
@@ -83,7 +84,7 @@ public static partial class LevelFileReader
         }
         finally
         {
-            ForgetCells();
+            tables.ForgetCells();
         }
     }
 
@@ -109,7 +110,7 @@ public static partial class LevelFileReader
         }
     }
 
-    private static GameLevelCollection ReadCollection(ref Utf8JsonReader reader)
+    private static GameLevelCollection ReadCollection(ref Utf8JsonReader reader, ReadTables tables)
     {
         GameLevel[] items = [];
         while (NextProperty(ref reader))
@@ -117,7 +118,7 @@ public static partial class LevelFileReader
             if (reader.ValueTextEquals("Items"u8))
             {
                 reader.Read();
-                items = ReadObjects<GameLevel, LevelRecord>(ref reader);
+                items = ReadObjects<GameLevel, LevelRecord>(ref reader, tables);
             }
             else
             {
@@ -131,12 +132,12 @@ public static partial class LevelFileReader
     /// <summary>Reads one kind of record from the object the reader stands at the start of.</summary>
     private interface IRecordReader<out T>
     {
-        static abstract T Read(ref Utf8JsonReader reader);
+        static abstract T Read(ref Utf8JsonReader reader, ReadTables tables);
     }
 
     private readonly struct LevelRecord : IRecordReader<GameLevel>
     {
-        public static GameLevel Read(ref Utf8JsonReader reader)
+        public static GameLevel Read(ref Utf8JsonReader reader, ReadTables tables)
         {
             int gridSizeX = 0, gridSizeY = 0;
             string[] words = [];
@@ -150,11 +151,11 @@ public static partial class LevelFileReader
                 {
                     case LevelField.GridSizeX: reader.Read(); gridSizeX = ReadInt(ref reader); break;
                     case LevelField.GridSizeY: reader.Read(); gridSizeY = ReadInt(ref reader); break;
-                    case LevelField.Words: reader.Read(); words = ReadTexts(ref reader); break;
-                    case LevelField.GridItems: reader.Read(); gridItems = ReadObjects<GridItem, GridItemRecord>(ref reader); break;
-                    case LevelField.Hints: reader.Read(); hints = ReadObjects<Hint, HintRecord>(ref reader); break;
-                    case LevelField.ChallengeDay: reader.Read(); challengeDay = ReadText(ref reader); break;
-                    case LevelField.Theme: reader.Read(); theme = ReadText(ref reader); break;
+                    case LevelField.Words: reader.Read(); words = ReadTexts(ref reader, tables); break;
+                    case LevelField.GridItems: reader.Read(); gridItems = ReadObjects<GridItem, GridItemRecord>(ref reader, tables); break;
+                    case LevelField.Hints: reader.Read(); hints = ReadObjects<Hint, HintRecord>(ref reader, tables); break;
+                    case LevelField.ChallengeDay: reader.Read(); challengeDay = ReadText(ref reader, tables); break;
+                    case LevelField.Theme: reader.Read(); theme = ReadText(ref reader, tables); break;
                     default: SkipPropertyValue(ref reader); break;
                 }
             }
@@ -165,7 +166,7 @@ public static partial class LevelFileReader
 
     private readonly struct GridItemRecord : IRecordReader<GridItem>
     {
-        public static GridItem Read(ref Utf8JsonReader reader)
+        public static GridItem Read(ref Utf8JsonReader reader, ReadTables tables)
         {
             int x = 0, y = 0;
             var letter = "";
@@ -175,18 +176,18 @@ public static partial class LevelFileReader
                 {
                     case GridItemField.X: reader.Read(); x = ReadInt(ref reader); break;
                     case GridItemField.Y: reader.Read(); y = ReadInt(ref reader); break;
-                    case GridItemField.Letter: reader.Read(); letter = ReadText(ref reader); break;
+                    case GridItemField.Letter: reader.Read(); letter = ReadText(ref reader, tables); break;
                     default: SkipPropertyValue(ref reader); break;
                 }
             }
 
-            return Cell(x, y, letter);
+            return tables.Cell(x, y, letter);
         }
     }
 
     private readonly struct HintRecord : IRecordReader<Hint>
     {
-        public static Hint Read(ref Utf8JsonReader reader)
+        public static Hint Read(ref Utf8JsonReader reader, ReadTables tables)
         {
             var word = "";
             GridItem[] gridItems = [];
@@ -195,12 +196,12 @@ public static partial class LevelFileReader
                 if (IsKey(ref reader, "word"u8))
                 {
                     reader.Read();
-                    word = ReadText(ref reader);
+                    word = ReadText(ref reader, tables);
                 }
                 else if (IsKey(ref reader, "gridItems"u8))
                 {
                     reader.Read();
-                    gridItems = ReadObjects<GridItem, GridItemRecord>(ref reader);
+                    gridItems = ReadObjects<GridItem, GridItemRecord>(ref reader, tables);
                 }
                 else
                 {
@@ -274,7 +275,7 @@ public static partial class LevelFileReader
         reader.ValueIsEscaped ? reader.ValueTextEquals(key) : reader.ValueSpan.SequenceEqual(key);
 
     // An array of records: elements that are not objects are left out, the others keep their order.
-    private static T[] ReadObjects<T, TRecord>(ref Utf8JsonReader reader)
+    private static T[] ReadObjects<T, TRecord>(ref Utf8JsonReader reader, ReadTables tables)
         where TRecord : struct, IRecordReader<T>
     {
         if (!IsArrayStart(ref reader))
@@ -285,13 +286,13 @@ public static partial class LevelFileReader
         var elements = new ArrayBuilder<T>();
         while (NextObjectElement(ref reader))
         {
-            elements.Add(TRecord.Read(ref reader));
+            elements.Add(TRecord.Read(ref reader, tables));
         }
 
         return elements.ToArrayAndRelease();
     }
 
-    private static string[] ReadTexts(ref Utf8JsonReader reader)
+    private static string[] ReadTexts(ref Utf8JsonReader reader, ReadTables tables)
     {
         if (!IsArrayStart(ref reader))
         {
@@ -303,7 +304,7 @@ public static partial class LevelFileReader
         {
             if (reader.TokenType == JsonTokenType.String)
             {
-                texts.Add(GetText(ref reader));
+                texts.Add(GetText(ref reader, tables));
             }
             else
             {
@@ -390,18 +391,18 @@ public static partial class LevelFileReader
         return 0;
     }
 
-    private static string ReadText(ref Utf8JsonReader reader)
+    private static string ReadText(ref Utf8JsonReader reader, ReadTables tables)
     {
         if (reader.TokenType == JsonTokenType.String)
         {
-            return GetText(ref reader);
+            return GetText(ref reader, tables);
         }
 
         reader.Skip();
         return "";
     }
 
-    private static string GetText(ref Utf8JsonReader reader)
+    private static string GetText(ref Utf8JsonReader reader, ReadTables tables)
     {
         if (!reader.ValueIsEscaped && !reader.HasValueSequence)
         {
@@ -418,7 +419,7 @@ public static partial class LevelFileReader
 
             if (span.Length <= MaxRecentTextLength)
             {
-                return RecentText(ref reader, span);
+                return RecentText(ref reader, span, tables);
             }
         }
 
@@ -431,10 +432,7 @@ public static partial class LevelFileReader
     private const int MaxRecentTextLength = 32;
     private const int RecentTextSlots = 1024;
 
-    [ThreadStatic]
-    private static string?[]? recentTexts;
-
-    private static string RecentText(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8)
+    private static string RecentText(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, ReadTables tables)
     {
         uint hash = 2166136261;
         var allBits = 0;
@@ -449,7 +447,7 @@ public static partial class LevelFileReader
             return reader.GetString() ?? "";
         }
 
-        var texts = recentTexts ??= new string?[RecentTextSlots];
+        var texts = tables.RecentTexts;
         var slot = (int)(hash & (RecentTextSlots - 1));
         var seen = texts[slot];
         if (seen is not null && seen.Length == utf8.Length && Ascii.Equals(utf8, seen))
