@@ -12,7 +12,8 @@ namespace Tolvi.Benchmarks.Puzzle;
 
 /// <summary>
 /// The first puzzle set up after the game starts, each in a fresh process: the scene is built and has run its
-/// first frame, then one setup and clearing is timed, with every first-time cost of that code in it.
+/// first frame, then one setup and clearing is timed, with every first-time cost of that code in it. Every method
+/// is compiled at its first call here; first-puzzle.sh gives the figure of the game published compiled ahead.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 15, warmupCount: 0, iterationCount: 1)]
@@ -39,6 +40,9 @@ public class FirstPuzzleSetupBenchmarks
 
         // The play screen shown with its empty board, as the game manager shows it before setting up a level.
         scene.Find("GamePlay")!.Show();
+
+        // No level files are read here; the level manager prepares the casing once it has read them.
+        WordMatching.PrepareCasing();
         level = PuzzleSetupBenchmarks.SquareLevel(Size);
     }
 
