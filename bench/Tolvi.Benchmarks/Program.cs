@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Tolvi.Benchmarks.Levels;
 using Tolvi.Benchmarks.Puzzle;
 
 namespace Tolvi.Benchmarks;
@@ -7,7 +8,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // "first-puzzle DATA": one fresh-process figure, outside BenchmarkDotNet.
+        // "read-ratio" and "first-puzzle DATA": figures taken outside BenchmarkDotNet.
+        if (args.Length == 1 && args[0] == LevelReadingRatioRun.Command)
+        {
+            return LevelReadingRatioRun.Run();
+        }
+
         if (args.Length == 2 && args[0] == FirstPuzzleRun.Command)
         {
             return FirstPuzzleRun.Run(args[1]);
