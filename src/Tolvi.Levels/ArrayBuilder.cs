@@ -9,8 +9,8 @@ namespace Tolvi.Levels;
 internal struct ArrayBuilder<T>
 {
     // One buffer per element type and thread, kept between arrays: the arrays of a file come one after another,
-    // so most take this one. An array read while another of its type is open (a hint's cells inside a level
-    // never are, but a file may nest anything) rents from the pool instead.
+    // so most take this one. An array read while another of its type is still open (a file may nest anything)
+    // rents from the pool instead.
     [ThreadStatic]
     private static T[]? spare;
 
