@@ -24,12 +24,12 @@ namespace Tolvi.Levels;
 /// <item>A key given twice in one object: the later value wins.</item>
 /// </list>
 /// </summary>
-public static class LevelFileReader
+public static partial class LevelFileReader
 {
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
     // Boards are mostly single ASCII letters; sharing one string per letter saves an allocation per cell.
-    // Strings are immutable, so two collections sharing them stay independent.
+    // Strings are immutable, so two collections sharing them (these, or the recent texts below) stay independent.
     private static readonly string[] SingleAsciiTexts = CreateSingleAsciiTexts();
 
     /// <summary>
@@ -54,6 +54,7 @@ public static class LevelFileReader
         }
 
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        var tables = tablesOfThisThread ??= new ReadTables();
         try
         {
             reader.Read();
@@ -63,7 +64,7 @@ public static class LevelFileReader
                 return false;
             }
 
-            var read = ReadCollection(ref reader);
+            var read = ReadCollection(ref reader, tables);
 
             // Anything after the top-level object other than white space makes Read throw.
             reader.Read();
@@ -80,6 +81,10 @@ public static class LevelFileReader
             // GetString throws this for a text that is not valid UTF-8.
             error = "level file refused: " + exception.Message;
             return false;
+        }
+        finally
+        {
+            tables.ForgetCells();
         }
     }
 
@@ -105,120 +110,173 @@ public static class LevelFileReader
         }
     }
 
-    // The keys each record reads, in the order of the cases below; any other key is skipped with its value.
-    private static readonly byte[][] CollectionKeys = ["Items"u8.ToArray()];
-    private static readonly byte[][] LevelKeys =
-        ["gridSizeX"u8.ToArray(), "gridSizeY"u8.ToArray(), "words"u8.ToArray(), "gridItems"u8.ToArray(), "hints"u8.ToArray(), "challengeDay"u8.ToArray(), "theme"u8.ToArray()];
-    private static readonly byte[][] GridItemKeys = ["x"u8.ToArray(), "y"u8.ToArray(), "letter"u8.ToArray()];
-    private static readonly byte[][] HintKeys = ["word"u8.ToArray(), "gridItems"u8.ToArray()];
-
-    private static GameLevelCollection ReadCollection(ref Utf8JsonReader reader)
+    private static GameLevelCollection ReadCollection(ref Utf8JsonReader reader, ReadTables tables)
     {
         GameLevel[] items = [];
-        while (NextKnownKey(ref reader, CollectionKeys, out _))
+        while (NextProperty(ref reader))
         {
-            items = ReadLevels(ref reader);
+            if (reader.ValueTextEquals("Items"u8))
+            {
+                reader.Read();
+                items = ReadObjects<GameLevel, LevelRecord>(ref reader, tables);
+            }
+            else
+            {
+                SkipPropertyValue(ref reader);
+            }
         }
 
         return new GameLevelCollection { Items = items };
     }
 
-    private static GameLevel ReadLevel(ref Utf8JsonReader reader)
+    /// <summary>Reads one kind of record from the object the reader stands at the start of.</summary>
+    private interface IRecordReader<out T>
     {
-        int gridSizeX = 0, gridSizeY = 0;
-        string[] words = [];
-        GridItem[] gridItems = [];
-        Hint[] hints = [];
-        var challengeDay = "";
-        var theme = "";
-        while (NextKnownKey(ref reader, LevelKeys, out var key))
-        {
-            switch (key)
-            {
-                case 0: gridSizeX = ReadInt(ref reader); break;
-                case 1: gridSizeY = ReadInt(ref reader); break;
-                case 2: words = ReadTexts(ref reader); break;
-                case 3: gridItems = ReadGridItems(ref reader); break;
-                case 4: hints = ReadHints(ref reader); break;
-                case 5: challengeDay = ReadText(ref reader); break;
-                default: theme = ReadText(ref reader); break;
-            }
-        }
-
-        return new GameLevel { gridSizeX = gridSizeX, gridSizeY = gridSizeY, words = words, gridItems = gridItems, hints = hints, challengeDay = challengeDay, theme = theme };
+        static abstract T Read(ref Utf8JsonReader reader, ReadTables tables);
     }
 
-    private static GridItem ReadGridItem(ref Utf8JsonReader reader)
+    private readonly struct LevelRecord : IRecordReader<GameLevel>
     {
-        int x = 0, y = 0;
-        var letter = "";
-        while (NextKnownKey(ref reader, GridItemKeys, out var key))
+        public static GameLevel Read(ref Utf8JsonReader reader, ReadTables tables)
         {
-            switch (key)
+            int gridSizeX = 0, gridSizeY = 0;
+            string[] words = [];
+            GridItem[] gridItems = [];
+            Hint[] hints = [];
+            var challengeDay = "";
+            var theme = "";
+            while (NextProperty(ref reader))
             {
-                case 0: x = ReadInt(ref reader); break;
-                case 1: y = ReadInt(ref reader); break;
-                default: letter = ReadText(ref reader); break;
-            }
-        }
-
-        return new GridItem { x = x, y = y, letter = letter };
-    }
-
-    private static Hint ReadHint(ref Utf8JsonReader reader)
-    {
-        var word = "";
-        GridItem[] gridItems = [];
-        while (NextKnownKey(ref reader, HintKeys, out var key))
-        {
-            if (key == 0)
-            {
-                word = ReadText(ref reader);
-            }
-            else
-            {
-                gridItems = ReadGridItems(ref reader);
-            }
-        }
-
-        return new Hint { word = word, gridItems = gridItems };
-    }
-
-    /// <summary>
-    /// Inside an object: moves past keys it does not know (with their values) to the next known key and onto its
-    /// value, giving the key's place in <paramref name="keys"/>; false at the object's end.
-    /// </summary>
-    private static bool NextKnownKey(ref Utf8JsonReader reader, byte[][] keys, out int key)
-    {
-        while (NextProperty(ref reader))
-        {
-            for (var i = 0; i < keys.Length; i++)
-            {
-                if (reader.ValueTextEquals(keys[i]))
+                switch (LevelKey(ref reader))
                 {
-                    reader.Read();
-                    key = i;
-                    return true;
+                    case LevelField.GridSizeX: reader.Read(); gridSizeX = ReadInt(ref reader); break;
+                    case LevelField.GridSizeY: reader.Read(); gridSizeY = ReadInt(ref reader); break;
+                    case LevelField.Words: reader.Read(); words = ReadTexts(ref reader, tables); break;
+                    case LevelField.GridItems: reader.Read(); gridItems = ReadObjects<GridItem, GridItemRecord>(ref reader, tables); break;
+                    case LevelField.Hints: reader.Read(); hints = ReadObjects<Hint, HintRecord>(ref reader, tables); break;
+                    case LevelField.ChallengeDay: reader.Read(); challengeDay = ReadText(ref reader, tables); break;
+                    case LevelField.Theme: reader.Read(); theme = ReadText(ref reader, tables); break;
+                    default: SkipPropertyValue(ref reader); break;
                 }
             }
 
-            SkipPropertyValue(ref reader);
+            return new GameLevel { gridSizeX = gridSizeX, gridSizeY = gridSizeY, words = words, gridItems = gridItems, hints = hints, challengeDay = challengeDay, theme = theme };
         }
-
-        key = -1;
-        return false;
     }
 
-    private delegate T ElementReader<T>(ref Utf8JsonReader reader);
+    private readonly struct GridItemRecord : IRecordReader<GridItem>
+    {
+        public static GridItem Read(ref Utf8JsonReader reader, ReadTables tables)
+        {
+            int x = 0, y = 0;
+            var letter = "";
+            while (NextProperty(ref reader))
+            {
+                switch (GridItemKey(ref reader))
+                {
+                    case GridItemField.X: reader.Read(); x = ReadInt(ref reader); break;
+                    case GridItemField.Y: reader.Read(); y = ReadInt(ref reader); break;
+                    case GridItemField.Letter: reader.Read(); letter = ReadText(ref reader, tables); break;
+                    default: SkipPropertyValue(ref reader); break;
+                }
+            }
 
-    private static GameLevel[] ReadLevels(ref Utf8JsonReader reader) => ReadObjects(ref reader, ReadLevel);
+            return tables.Cell(x, y, letter);
+        }
+    }
 
-    private static GridItem[] ReadGridItems(ref Utf8JsonReader reader) => ReadObjects(ref reader, ReadGridItem);
+    private readonly struct HintRecord : IRecordReader<Hint>
+    {
+        public static Hint Read(ref Utf8JsonReader reader, ReadTables tables)
+        {
+            var word = "";
+            GridItem[] gridItems = [];
+            while (NextProperty(ref reader))
+            {
+                if (IsKey(ref reader, "word"u8))
+                {
+                    reader.Read();
+                    word = ReadText(ref reader, tables);
+                }
+                else if (IsKey(ref reader, "gridItems"u8))
+                {
+                    reader.Read();
+                    gridItems = ReadObjects<GridItem, GridItemRecord>(ref reader, tables);
+                }
+                else
+                {
+                    SkipPropertyValue(ref reader);
+                }
+            }
 
-    private static Hint[] ReadHints(ref Utf8JsonReader reader) => ReadObjects(ref reader, ReadHint);
+            return new Hint { word = word, gridItems = gridItems };
+        }
+    }
+
+    private enum LevelField { Unknown, GridSizeX, GridSizeY, Words, GridItems, Hints, ChallengeDay, Theme }
+
+    private enum GridItemField { Unknown, X, Y, Letter }
+
+    // Keys are told apart by their raw bytes, which is all a file written without escapes needs; a key written
+    // with escapes is decoded and compared by the reader.
+    private static LevelField LevelKey(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueIsEscaped)
+        {
+            return reader.ValueTextEquals("gridSizeX"u8) ? LevelField.GridSizeX
+                : reader.ValueTextEquals("gridSizeY"u8) ? LevelField.GridSizeY
+                : reader.ValueTextEquals("words"u8) ? LevelField.Words
+                : reader.ValueTextEquals("gridItems"u8) ? LevelField.GridItems
+                : reader.ValueTextEquals("hints"u8) ? LevelField.Hints
+                : reader.ValueTextEquals("challengeDay"u8) ? LevelField.ChallengeDay
+                : reader.ValueTextEquals("theme"u8) ? LevelField.Theme
+                : LevelField.Unknown;
+        }
+
+        var key = reader.ValueSpan;
+        return key.Length switch
+        {
+            9 when key.SequenceEqual("gridItems"u8) => LevelField.GridItems,
+            9 when key.SequenceEqual("gridSizeX"u8) => LevelField.GridSizeX,
+            9 when key.SequenceEqual("gridSizeY"u8) => LevelField.GridSizeY,
+            5 when key.SequenceEqual("words"u8) => LevelField.Words,
+            5 when key.SequenceEqual("hints"u8) => LevelField.Hints,
+            5 when key.SequenceEqual("theme"u8) => LevelField.Theme,
+            12 when key.SequenceEqual("challengeDay"u8) => LevelField.ChallengeDay,
+            _ => LevelField.Unknown,
+        };
+    }
+
+    private static GridItemField GridItemKey(ref Utf8JsonReader reader)
+    {
+        if (reader.ValueIsEscaped)
+        {
+            return reader.ValueTextEquals("x"u8) ? GridItemField.X
+                : reader.ValueTextEquals("y"u8) ? GridItemField.Y
+                : reader.ValueTextEquals("letter"u8) ? GridItemField.Letter
+                : GridItemField.Unknown;
+        }
+
+        var key = reader.ValueSpan;
+        return key.Length switch
+        {
+            1 => key[0] switch
+            {
+                (byte)'x' => GridItemField.X,
+                (byte)'y' => GridItemField.Y,
+                _ => GridItemField.Unknown,
+            },
+            6 when key.SequenceEqual("letter"u8) => GridItemField.Letter,
+            _ => GridItemField.Unknown,
+        };
+    }
+
+    private static bool IsKey(ref Utf8JsonReader reader, ReadOnlySpan<byte> key) =>
+        reader.ValueIsEscaped ? reader.ValueTextEquals(key) : reader.ValueSpan.SequenceEqual(key);
 
     // An array of records: elements that are not objects are left out, the others keep their order.
-    private static T[] ReadObjects<T>(ref Utf8JsonReader reader, ElementReader<T> readElement)
+    private static T[] ReadObjects<T, TRecord>(ref Utf8JsonReader reader, ReadTables tables)
+        where TRecord : struct, IRecordReader<T>
     {
         if (!IsArrayStart(ref reader))
         {
@@ -228,13 +286,13 @@ public static class LevelFileReader
         var elements = new ArrayBuilder<T>();
         while (NextObjectElement(ref reader))
         {
-            elements.Add(readElement(ref reader));
+            elements.Add(TRecord.Read(ref reader, tables));
         }
 
         return elements.ToArrayAndRelease();
     }
 
-    private static string[] ReadTexts(ref Utf8JsonReader reader)
+    private static string[] ReadTexts(ref Utf8JsonReader reader, ReadTables tables)
     {
         if (!IsArrayStart(ref reader))
         {
@@ -246,7 +304,7 @@ public static class LevelFileReader
         {
             if (reader.TokenType == JsonTokenType.String)
             {
-                texts.Add(GetText(ref reader));
+                texts.Add(GetText(ref reader, tables));
             }
             else
             {
@@ -306,25 +364,45 @@ public static class LevelFileReader
     {
         if (reader.TokenType == JsonTokenType.Number)
         {
-            return reader.TryGetInt32(out var value) ? value : 0;
+            // Board sizes and coordinates are a digit or two: read plain digits here, anything else (a sign, a
+            // fraction, an exponent, ten digits or more) the reader's own way.
+            var digits = reader.ValueSpan;
+            if (digits.Length <= 9)
+            {
+                var value = 0;
+                foreach (var digit in digits)
+                {
+                    var place = (uint)(digit - '0');
+                    if (place > 9)
+                    {
+                        return reader.TryGetInt32(out var other) ? other : 0;
+                    }
+
+                    value = (value * 10) + (int)place;
+                }
+
+                return value;
+            }
+
+            return reader.TryGetInt32(out var large) ? large : 0;
         }
 
         reader.Skip();
         return 0;
     }
 
-    private static string ReadText(ref Utf8JsonReader reader)
+    private static string ReadText(ref Utf8JsonReader reader, ReadTables tables)
     {
         if (reader.TokenType == JsonTokenType.String)
         {
-            return GetText(ref reader);
+            return GetText(ref reader, tables);
         }
 
         reader.Skip();
         return "";
     }
 
-    private static string GetText(ref Utf8JsonReader reader)
+    private static string GetText(ref Utf8JsonReader reader, ReadTables tables)
     {
         if (!reader.ValueIsEscaped && !reader.HasValueSequence)
         {
@@ -338,9 +416,48 @@ public static class LevelFileReader
             {
                 return SingleAsciiTexts[span[0]];
             }
+
+            if (span.Length <= MaxRecentTextLength)
+            {
+                return RecentText(ref reader, span, tables);
+            }
         }
 
         return reader.GetString() ?? "";
+    }
+
+    // A file gives the same words over and over: in its word lists, its hints and level after level, and its theme
+    // names. Short ASCII texts are kept in a small table by their bytes, so a text seen lately is shared, not
+    // decoded again.
+    private const int MaxRecentTextLength = 32;
+    private const int RecentTextSlots = 1024;
+
+    private static string RecentText(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, ReadTables tables)
+    {
+        uint hash = 2166136261;
+        var allBits = 0;
+        foreach (var b in utf8)
+        {
+            hash = (hash ^ b) * 16777619;
+            allBits |= b;
+        }
+
+        if (allBits >= 0x80)
+        {
+            return reader.GetString() ?? "";
+        }
+
+        var texts = tables.RecentTexts;
+        var slot = (int)(hash & (RecentTextSlots - 1));
+        var seen = texts[slot];
+        if (seen is not null && seen.Length == utf8.Length && Ascii.Equals(utf8, seen))
+        {
+            return seen;
+        }
+
+        var text = reader.GetString() ?? "";
+        texts[slot] = text;
+        return text;
     }
 
     private static bool IsBlank(ReadOnlySpan<byte> utf8)

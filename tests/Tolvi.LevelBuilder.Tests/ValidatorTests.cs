@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Tolvi.LevelBuilder.Validation;
+using Tolvi.Levels;
 
 namespace Tolvi.LevelBuilder.Tests;
 
@@ -105,6 +106,37 @@ public sealed class ValidatorTests
 
         Assert.False(report.Passed);
         Assert.Contains(report.Faults, line => Regex.IsMatch(line, expected.Replace(".json", "\\.json")));
+    }
+
+    [Fact]
+    public void Faults_are_listed_language_after_language_and_level_after_level_twenty_of_a_kind()
+    {
+        var inputs = Fixture.LoadInputs();
+        using var data = new Fixture.TempFolder();
+        Fixture.WriteBuild(inputs, data.Path);
+        var bands = inputs.Settings.Bands.Select((band, i) => i == 2 ? band with { MinCrossing = 1 } : band).ToArray();
+
+        // The largest boards of every language, checked side by side, fail the same rule: the first twenty faults
+        // span several files and languages.
+        var report = new LevelValidator(inputs with { Settings = inputs.Settings with { Bands = bands } }).Validate(data.Path);
+
+        Assert.True(report.FaultCount > 21, $"{report.FaultCount} faults");
+        Assert.Equal(21, report.Faults.Count);
+        Assert.Equal("(further faults of the kind \"room\" not listed)", report.Faults[^1]);
+        var listed = report.Faults.SkipLast(1).Select(PlaceOf).ToList();
+        Assert.Equal(listed.Order(), listed);
+        Assert.True(listed.Select(place => place.Language).Distinct().Count() > 1, string.Join(Environment.NewLine, report.Faults));
+    }
+
+    /// <summary>A fault line's place in the validation's order: language, random file before daily file, level.</summary>
+    private static (int Language, int File, int Level) PlaceOf(string fault)
+    {
+        var match = Regex.Match(fault, "^(?<path>[^ ]+\\.json) level (?<level>[0-9]+):");
+        Assert.True(match.Success, fault);
+        var path = match.Groups["path"].Value;
+        var language = Array.FindIndex(WordLanguage.All, l => l.RandomFile == path || l.DailyFile == path);
+        Assert.True(language >= 0, fault);
+        return (language, WordLanguage.All[language].RandomFile == path ? 0 : 1, int.Parse(match.Groups["level"].Value, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     private static void Break(string data, string fault)

@@ -41,6 +41,8 @@ public sealed class LevelFileReaderTests
         { """{"Items":[{"gridSizeX":5.5,"gridSizeY":1e2}]}""", "1 levels | 0x0 words[] grid[] hints[] day=" },
         { """{"Items":[{"gridSizeX":2147483648,"gridSizeY":-2147483648}]}""", "1 levels | 0x-2147483648 words[] grid[] hints[] day=" },
         { """{"Items":[{"gridSizeX":-1,"gridSizeY":12}]}""", "1 levels | -1x12 words[] grid[] hints[] day=" },
+        { """{"Items":[{"gridSizeX":999999999,"gridSizeY":1000000000}]}""", "1 levels | 999999999x1000000000 words[] grid[] hints[] day=" },
+        { """{"Items":[{"gridSizeX":-0,"gridSizeY":0,"gridItems":[{"x":-7,"y":10,"letter":"a"}]}]}""", "1 levels | 0x0 words[] grid[-7,10,a] hints[] day=" },
         // Elements of the wrong type inside arrays are left out; the rest keep their order.
         { """{"Items":[3,null,{"words":["cat",3,null,["dog"],"dog"]},"x"]}""", "1 levels | 0x0 words[cat,dog] grid[] hints[] day=" },
         // Unknown keys, nested objects and arrays included, are skipped.
@@ -57,10 +59,19 @@ public sealed class LevelFileReaderTests
             """{"Items":[{"gridItems":[{"x":0,"y":0,"letter":"a"},{"x":0,"y":0,"letter":"b"}]}]}""",
             "1 levels | 0x0 words[] grid[0,0,a 0,0,b] hints[] day="
         },
+        // Cells far out, or with a letter outside a to z, read as written as well as the usual ones.
+        {
+            """{"Items":[{"gridItems":[{"x":40,"y":3,"letter":"a"},{"x":3,"y":40,"letter":"a"},{"x":3,"y":3,"letter":"a"},{"x":3,"y":3,"letter":"ab"},{"x":3,"y":3,"letter":"{"},{"x":31,"y":31,"letter":"z"}],"hints":[{"word":"a","gridItems":[{"x":3,"y":3},{"x":32,"y":0}]}]},{"gridItems":[{"x":3,"y":3,"letter":"a"},{"x":3,"y":3}]}]}""",
+            "2 levels | 0x0 words[] grid[40,3,a 3,40,a 3,3,a 3,3,ab 3,3,{ 31,31,z] hints[a:3,3;32,0] day= | 0x0 words[] grid[3,3,a 3,3,] hints[] day="
+        },
         // A key given twice: the later value wins.
         { """{"Items":[{"gridSizeX":4,"gridSizeX":6}]}""", "1 levels | 6x0 words[] grid[] hints[] day=" },
         // Escapes in keys and texts are decoded.
         { """{"\u0049tems":[{"words":["caf\u00e9"],"challengeDay":"01\u002d01-2026"}]}""", "1 levels | 0x0 words[café] grid[] hints[] day=01-01-2026" },
+        {
+            """{"Items":[{"grid\u0053izeX":5,"\u0074heme":"Mhuka","gridItems":[{"\u0078":1,"y":2,"le\u0074ter":"a"}],"hint\u0073":[{"w\u006frd":"ab","gridItem\u0073":[{"x":1,"\u0079":2}]}]}]}""",
+            "1 levels | 5x0 words[] grid[1,2,a] hints[ab:1,2] day= theme=Mhuka"
+        },
         // The theme's name is read as written, spaces and letters outside ASCII included.
         { """{"Items":[{"gridSizeX":5,"theme":"Hali ya hewa"},{"theme":"Zvip\u0066eko","gridSizeX":4},{"theme":"Ŋoma"}]}""", "3 levels | 5x0 words[] grid[] hints[] day= theme=Hali ya hewa | 4x0 words[] grid[] hints[] day= theme=Zvipfeko | 0x0 words[] grid[] hints[] day= theme=Ŋoma" },
         // A theme that is absent, null or not a text reads as no theme; the rest of the level is read all the same.
@@ -154,6 +165,22 @@ public sealed class LevelFileReaderTests
         Assert.NotSame(first.Items[0].hints[0], second.Items[0].hints[0]);
         Assert.NotSame(first.Items[0].hints[0].gridItems, second.Items[0].hints[0].gridItems);
         Assert.Equal(LevelDescription.Of(first), LevelDescription.Of(second));
+    }
+
+    [Fact]
+    public void Thousands_of_different_words_read_back_each_as_written()
+    {
+        // More words than the reader keeps at hand, each given twice, so texts that share a place in its table of
+        // recent texts follow one another.
+        var words = Enumerable.Range(0, 5000).Select(i => "w" + i.ToString("x", System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var levels = words.Chunk(10).Select(chunk => "{\"words\":[" + string.Join(',', chunk.Concat(chunk.Reverse()).Select(w => "\"" + w + "\"")) + "]}");
+        var json = "{\"Items\":[" + string.Join(',', levels) + "]}";
+
+        Assert.True(LevelFileReader.TryRead(Encoding.UTF8.GetBytes(json), out var collection, out _));
+
+        Assert.Equal(
+            words.Chunk(10).SelectMany(chunk => chunk.Concat(chunk.Reverse())),
+            collection!.Items.SelectMany(level => level.words));
     }
 
     [Fact]

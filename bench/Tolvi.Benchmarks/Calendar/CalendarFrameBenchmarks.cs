@@ -18,6 +18,7 @@ namespace Tolvi.Benchmarks.Calendar;
 public class CalendarFrameBenchmarks
 {
     private Scene scene = null!;
+    private bool stepForward = true;
 
     [GlobalSetup]
     public void Setup()
@@ -47,6 +48,32 @@ public class CalendarFrameBenchmarks
 
     [Benchmark]
     public void CalendarFrame() => scene.RunFrame(1f / 60f, InputFrame.None);
+
+    /// <summary>The month built anew where it stands, and the frame that takes the old grid out.</summary>
+    [Benchmark]
+    public void GenerateCalendar()
+    {
+        CalendarManager.Instance.generateCalendar();
+        scene.RunFrame(1f / 60f, InputFrame.None);
+    }
+
+    /// <summary>One month step, forward and back by turns so the calendar never reaches its last month.</summary>
+    [Benchmark]
+    public void MonthStep()
+    {
+        var calendar = CalendarManager.Instance;
+        if (stepForward)
+        {
+            calendar.NextMontBButtonClicked();
+        }
+        else
+        {
+            calendar.PreviousMonthBbuttonCLicked();
+        }
+
+        stepForward = !stepForward;
+        scene.RunFrame(1f / 60f, InputFrame.None);
+    }
 
     [Benchmark]
     public void MonthForwardAndBack()

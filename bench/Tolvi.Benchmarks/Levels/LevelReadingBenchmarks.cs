@@ -5,8 +5,9 @@ using Tolvi.Levels;
 namespace Tolvi.Benchmarks.Levels;
 
 /// <summary>
-/// Reading the largest shipped level file from its UTF-8 bytes: the game's own reader against the plain
-/// source-generated deserializer of the same records.
+/// Reading the largest shipped level file from its UTF-8 bytes: the game's own reader against a bare pass of
+/// <see cref="Utf8JsonReader"/> over the same bytes (the floor any reader built on it stands on) and against the
+/// plain source-generated deserializer of the same records. The ratio column is each one's time over the bare pass.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelReadingBenchmarks
@@ -37,7 +38,28 @@ public class LevelReadingBenchmarks
         }
     }
 
+    /// <summary>
+    /// Every token read and touched, with nothing built: names and texts by their raw bytes, numbers as integers.
+    /// </summary>
     [Benchmark(Baseline = true)]
+    public long BareTokenPass()
+    {
+        var reader = new Utf8JsonReader(file);
+        long sum = 0;
+        while (reader.Read())
+        {
+            sum += reader.TokenType switch
+            {
+                JsonTokenType.PropertyName or JsonTokenType.String => reader.ValueSpan.Length,
+                JsonTokenType.Number => reader.TryGetInt32(out var number) ? number : 0,
+                _ => (int)reader.TokenType,
+            };
+        }
+
+        return sum;
+    }
+
+    [Benchmark]
     public GameLevelCollection? SourceGeneratedDeserializer() =>
         JsonSerializer.Deserialize(file, LevelJsonContext.Default.GameLevelCollection);
 

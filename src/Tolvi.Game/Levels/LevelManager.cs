@@ -3,6 +3,7 @@ using Tolvi.Engine.Data;
 using Tolvi.Engine.Routines;
 using Tolvi.Engine.Scenes;
 using Tolvi.Game.Progress;
+using Tolvi.Game.Puzzle;
 using Tolvi.Levels;
 
 namespace Tolvi.Game.Levels;
@@ -84,6 +85,7 @@ public sealed class LevelManager : Behaviour
         generateEasyLevels();
         generateHardLevels();
         generateDifficultLevels();
+        WordMatching.PrepareCasing();
     }
 
     private IEnumerator<Wait> LoadDailyChallenge(Func<LevelFileLoad> startLoad)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tolvi.Engine.Overlay;
 using Tolvi.Engine.Scenes;
 using Tolvi.Engine.UI;
@@ -23,6 +22,12 @@ public sealed class BoardOverlay
     private long timerSeconds = -1;
     private string timerText = string.Empty;
 
+    public BoardOverlay()
+    {
+        // The timer's table is made with the board, not in the first frame that shows the clock.
+        TimerTexts.For(0);
+    }
+
     /// <summary>The timer line's style.</summary>
     public OverlayTextStyle TimerStyle { get; set; } = new();
 
@@ -35,10 +40,11 @@ public sealed class BoardOverlay
     /// <summary>Elapsed whole seconds as minutes and seconds; past an hour the minutes count on (65:05).</summary>
     public string TimerText(long seconds)
     {
+        // Past the hour a text is made per second, not per frame.
         if (seconds != timerSeconds)
         {
             timerSeconds = seconds;
-            timerText = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
+            timerText = TimerTexts.For(seconds);
         }
 
         return timerText;

@@ -30,4 +30,10 @@ public static class WordMatching
 
     /// <summary>A selection or a word as the board compares it: lower-cased in the current culture.</summary>
     public static string Normalise(string text) => text.ToLower(CultureInfo.CurrentCulture);
+
+    /// <summary>
+    /// Lower-cases one letter in the current culture, so the culture's casing tables are loaded now (with the
+    /// levels) and not while the first board is lettered: that first use takes several milliseconds.
+    /// </summary>
+    public static void PrepareCasing() => Normalise("A");
 }

@@ -35,10 +35,21 @@ public sealed class LevelValidator(BuildInputs inputs)
 
     public ValidationReport Validate(string dataFolder)
     {
-        var report = new ValidationReport();
-        foreach (var language in WordLanguage.All)
+        // The languages share nothing but the inputs, which are only read: each is validated on a core of its own
+        // into a report of its own, and the parts are joined in language order, so the report reads as one
+        // validated language after another would.
+        var parts = new ValidationReport[WordLanguage.All.Length];
+        Parallel.For(0, parts.Length, i =>
         {
-            ValidateLanguage(dataFolder, language, report);
+            var part = new ValidationReport();
+            ValidateLanguage(dataFolder, WordLanguage.All[i], part);
+            parts[i] = part;
+        });
+
+        var report = new ValidationReport();
+        foreach (var part in parts)
+        {
+            report.Append(part);
         }
 
         CheckGlossary(dataFolder, report);
@@ -110,6 +121,7 @@ public sealed class LevelValidator(BuildInputs inputs)
         }
 
         CheckTutorial(path, levels[0], report);
+        var outcomes = ExamineLevels(context, path, levels, i => levels[i].challengeDay.Length == 0, firstIsTutorial: true);
         var perBand = new int[settings.Bands.Count];
         var sawDailyLevel = false;
         var lastBand = -1;
@@ -132,7 +144,7 @@ public sealed class LevelValidator(BuildInputs inputs)
                 report.Fault("day", $"{path} level {i}: a level without a day after the daily challenges");
             }
 
-            CheckLevel(context, path, i, level, isTutorial: i == 0, daily: false, report);
+            Apply(context, outcomes[i]!, daily: false, report);
             checkedLevels.Add(level);
             var band = BandIndexOf(level.gridSizeX);
             if (i > 0 && band >= 0)
@@ -236,6 +248,7 @@ public sealed class LevelValidator(BuildInputs inputs)
         var path = language.DailyChallengeFile;
         var levelOfDay = new GameLevel?[settings.DayCount];
         var levels = file.Items;
+        var outcomes = ExamineLevels(context, path, levels, i => levels[i].challengeDay.Length > 0 && !checkedLevels.Contains(levels[i]), firstIsTutorial: false);
         var dailyCount = 0;
         for (var i = 0; i < levels.Length; i++)
         {
@@ -253,7 +266,7 @@ public sealed class LevelValidator(BuildInputs inputs)
             dailyCount++;
             if (!checkedLevels.Contains(level))
             {
-                CheckLevel(context, path, i, level, isTutorial: false, daily: true, report);
+                Apply(context, outcomes[i]!, daily: true, report);
             }
 
             if (!BuilderSettings.TryParseDay(level.challengeDay, out var day) || BuilderSettings.DayText(day) != level.challengeDay)
@@ -370,7 +383,38 @@ public sealed class LevelValidator(BuildInputs inputs)
         context.Statistics.Daily = figures;
     }
 
-    private void CheckLevel(LanguageContext context, string path, int index, GameLevel level, bool isTutorial, bool daily, ValidationReport report)
+    /// <summary>
+    /// Checks the chosen levels of a file (of a random-play file the level 0 as the tutorial), each on whichever core is free: a level's
+    /// checks read nothing another level's write. What each found is kept for <see cref="Apply"/>, in file order.
+    /// </summary>
+    private LevelOutcome?[] ExamineLevels(LanguageContext context, string path, GameLevel[] levels, Func<int, bool> chosen, bool firstIsTutorial)
+    {
+        var outcomes = new LevelOutcome?[levels.Length];
+        Parallel.For(0, levels.Length, i =>
+        {
+            if (chosen(i))
+            {
+                var faults = new ValidationReport();
+                var (bandIndex, facts) = CheckLevel(context, path, i, levels[i], isTutorial: firstIsTutorial && i == 0, faults);
+                outcomes[i] = new LevelOutcome(faults, bandIndex, facts);
+            }
+        });
+
+        return outcomes;
+    }
+
+    /// <summary>Adds what a level's checks found to the report and its board to its band's figures.</summary>
+    private static void Apply(LanguageContext context, LevelOutcome outcome, bool daily, ValidationReport report)
+    {
+        report.Append(outcome.Faults);
+        if (outcome.Facts is { } facts)
+        {
+            context.Statistics.Bands[outcome.BandIndex].Add(facts, daily);
+        }
+    }
+
+    /// <summary>The checks of one level; its band and board figures when the board could be read whole.</summary>
+    private (int BandIndex, BoardFacts? Facts) CheckLevel(LanguageContext context, string path, int index, GameLevel level, bool isTutorial, ValidationReport report)
     {
         var where = $"{path} level {index}";
         var rows = level.gridSizeX;
@@ -379,7 +423,7 @@ public sealed class LevelValidator(BuildInputs inputs)
         if (bandIndex < 0 || cells < 1 || cells > rows)
         {
             report.Fault("board", $"{where}: board {rows}x{cells} is in no band or wider than tall");
-            return;
+            return (bandIndex, null);
         }
 
         var band = settings.Bands[bandIndex];
@@ -387,7 +431,7 @@ public sealed class LevelValidator(BuildInputs inputs)
         if (level.gridItems.Length == 0)
         {
             report.Fault("board", $"{where}: the board has no tiles");
-            return;
+            return (bandIndex, null);
         }
 
         foreach (var word in LevelPlayability.WordsNotOnBoard(level))
@@ -397,14 +441,14 @@ public sealed class LevelValidator(BuildInputs inputs)
 
         if (!CheckCells(where, level, grid, report))
         {
-            return;
+            return (bandIndex, null);
         }
 
         CheckWords(context, where, level, band, isTutorial, report);
         var wordLines = CheckHints(where, level, grid, report);
         if (wordLines is null)
         {
-            return;
+            return (bandIndex, null);
         }
 
         foreach (var fault in BoardReadings.Find(grid, level.words, wordLines, inputs.BlockedWords))
@@ -414,7 +458,7 @@ public sealed class LevelValidator(BuildInputs inputs)
 
         var facts = BoardFacts.Of(grid.Size, level.words, wordLines);
         CheckLadder(where, facts, isTutorial ? band with { Directions = Direction.Plain, MinDiagonals = 0, MinBackwards = 0, MaxBackwards = 0, MinCrossing = 0 } : band, report);
-        context.Statistics.Bands[bandIndex].Add(facts, daily);
+        return (bandIndex, facts);
     }
 
     /// <summary>The band's directions and shares, on this board.</summary>
@@ -672,4 +716,6 @@ public sealed class LevelValidator(BuildInputs inputs)
     }
 
     private sealed record LanguageContext(WordLanguage Language, LanguageWords Words, LanguageStatistics Statistics);
+
+    private sealed record LevelOutcome(ValidationReport Faults, int BandIndex, BoardFacts? Facts);
 }

@@ -6,6 +6,10 @@ public sealed class ValidationReport
     private const int FaultsShownPerKind = 20;
     private readonly Dictionary<string, int> faultsPerKind = new(StringComparer.Ordinal);
 
+    // Every fault in the order found, listed or not, so a part of the validation made on its own can be added to
+    // the whole as though it had been found there.
+    private readonly List<(string Kind, string Message)> found = [];
+
     public List<string> Faults { get; } = [];
 
     /// <summary>Each language's figures, in language-index order.</summary>
@@ -25,6 +29,7 @@ public sealed class ValidationReport
     /// <summary>Records a fault; past a number of one kind the rest are counted but not listed.</summary>
     public void Fault(string kind, string message)
     {
+        found.Add((kind, message));
         FaultCount++;
         var seen = faultsPerKind.GetValueOrDefault(kind) + 1;
         faultsPerKind[kind] = seen;
@@ -36,5 +41,19 @@ public sealed class ValidationReport
         {
             Faults.Add($"(further faults of the kind \"{kind}\" not listed)");
         }
+    }
+
+    /// <summary>
+    /// Adds a part validated on its own after what this report holds: its faults as if recorded here, in their
+    /// order (so the listing limits count across parts), and its languages.
+    /// </summary>
+    public void Append(ValidationReport part)
+    {
+        foreach (var (kind, message) in part.found)
+        {
+            Fault(kind, message);
+        }
+
+        Languages.AddRange(part.Languages);
     }
 }
