@@ -229,6 +229,19 @@ public sealed class Scene
     /// <summary>Queues work from outside the main loop (platform callbacks); it runs at the start of the next frame.</summary>
     public void Post(Action outsideEvent) => outsideEvents.Enqueue(outsideEvent);
 
+    /// <summary>
+    /// Runs the outside events queued so far, on the calling (main) thread; every frame starts with it. A test calls it
+    /// to take a worker's answer in without running a frame.
+    /// </summary>
+    public void HandleOutsideEvents()
+    {
+        current = this;
+        while (outsideEvents.TryDequeue(out var outsideEvent))
+        {
+            outsideEvent();
+        }
+    }
+
     /// <summary>Makes the scene live after its layout was built: creates the behaviours of shown objects in scene order.</summary>
     public void Begin()
     {
@@ -261,11 +274,7 @@ public sealed class Scene
         }
 
         Clock.Advance(deltaSeconds);
-        while (outsideEvents.TryDequeue(out var outsideEvent))
-        {
-            outsideEvent();
-        }
-
+        HandleOutsideEvents();
         Input.Sample(input);
         pointerTargets.Dispatch();
         StartPending();

@@ -18,6 +18,9 @@ public sealed class GlossaryManager : Behaviour
     /// <summary>The glossary read, or none while it is being read or when it could not be.</summary>
     public WordGlossary? Glossary { get; private set; }
 
+    /// <summary>True once the reading is over, whether it gave a glossary or a log line.</summary>
+    public bool Settled { get; private set; }
+
     public static GlossaryManager? Instance =>
         Scene.Current.TryGetPublished<GlossaryManager>();
 
@@ -67,6 +70,7 @@ public sealed class GlossaryManager : Behaviour
             return;
         }
 
+        Settled = true;
         if (!read)
         {
             Scene.Log.Write("glossary not read, the won panel shows no meanings: " + location + ": " + error);

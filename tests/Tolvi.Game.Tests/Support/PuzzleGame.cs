@@ -128,6 +128,7 @@ internal sealed class PuzzleGame : IDisposable
                 FrameSeconds = frameSeconds,
                 DataFiles = files ?? new Dictionary<string, string>(),
             });
+        game.AwaitGlossary();
         if (consentAccepted)
         {
             game.Click("AcceptButton");
