@@ -122,8 +122,8 @@ public sealed partial class PlayedByHandTests
         return onsets;
     }
 
-    // The shift from the test's clock to the recording's that lines up the most moments with an effect (within a
-    // quarter second), each effect serving one moment; of those, the one whose moments fall nearest.
+    // The shift from the test's clock to the recording's that lines up the most moments with an effect (within half
+    // a second), each effect serving one moment; of those, the one whose moments fall nearest.
     private static double BestShift(List<double> onsets, List<double> moments, out int matched)
     {
         var best = (Matched: -1, Error: double.MaxValue, Shift: 0.0);
@@ -137,7 +137,9 @@ public sealed partial class PlayedByHandTests
                 foreach (var m in moments)
                 {
                     var nearest = onsets.Min(o => Math.Abs(o - (m + shift)));
-                    if (nearest <= 0.25)
+                    // Half a second: the wave driver's recording can run a few tenths ahead of the clock while the
+                    // device starts; the moments are two seconds apart or more, so none can take another's effect.
+                    if (nearest <= 0.5)
                     {
                         count++;
                         error += nearest;
