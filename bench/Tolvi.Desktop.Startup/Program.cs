@@ -49,7 +49,8 @@ try
             };
             if (puzzle != null)
             {
-                game.FramePresented += g =>
+                // Steps count updates: a frame that looks as the one before is not drawn.
+                game.FrameUpdated += g =>
                 {
                     if (g.FramesPresented > 1 && puzzle.Step(g))
                     {
