@@ -23,6 +23,20 @@ public static class ScaledScreens
         panel.AddBehaviour<ScaledCanvas>().ScaleRule = MenuScale.Fitting(neededHeight);
 
     /// <summary>
+    /// A hidden full-window panel over a dimmed backdrop that takes every press, drawn in proportion to the window
+    /// (<see cref="ScaleWithWindow"/>): the base of every card that opens over the screens.
+    /// </summary>
+    public static SceneObject DimmedPanel(Scene scene, string name, float neededHeight)
+    {
+        var root = scene.CreateObject(name);
+        root.Layout.Stretch();
+        UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
+        ScaleWithWindow(root, neededHeight);
+        root.Hide();
+        return root;
+    }
+
+    /// <summary>
     /// A child filling the screen that holds the screen's parts, drawn in proportion to the screen: for screens whose
     /// own rectangle is set from outside (the main screens end above the advert banner).
     /// </summary>

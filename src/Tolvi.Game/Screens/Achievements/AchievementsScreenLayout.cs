@@ -17,11 +17,7 @@ public static class AchievementsScreenLayout
 
     public static AchievementsScreen Build(Scene scene)
     {
-        var root = scene.CreateObject("AchievementsPanel");
-        root.Layout.Stretch();
-        UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
-        ScaledScreens.ScaleWithWindow(root, 460f);
-        root.Hide();
+        var root = ScaledScreens.DimmedPanel(scene, "AchievementsPanel", 460f);
         var presenter = new InWindowAchievementsScreen(root);
 
         var card = root.CreateChild("AchievementsCard");

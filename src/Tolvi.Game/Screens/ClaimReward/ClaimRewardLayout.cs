@@ -14,11 +14,7 @@ public static class ClaimRewardLayout
 {
     public static ClaimRewardPanel Build(Scene scene, AdsControl ads)
     {
-        var root = scene.CreateObject("claimReward");
-        root.Layout.Stretch();
-        UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
-        ScaledScreens.ScaleWithWindow(root, 460f);
-        root.Hide();
+        var root = ScaledScreens.DimmedPanel(scene, "claimReward", 460f);
 
         var card = root.CreateChild("ClaimRewardCard");
         card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(380f, 380f));

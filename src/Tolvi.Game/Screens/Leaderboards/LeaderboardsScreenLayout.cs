@@ -23,11 +23,7 @@ public static class LeaderboardsScreenLayout
 
     public static LeaderboardsScreen Build(Scene scene)
     {
-        var root = scene.CreateObject("LeaderboardsPanel");
-        root.Layout.Stretch();
-        UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
-        ScaledScreens.ScaleWithWindow(root, 720f);
-        root.Hide();
+        var root = ScaledScreens.DimmedPanel(scene, "LeaderboardsPanel", 720f);
 
         var card = root.CreateChild("LeaderboardsCard");
         card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(CardWidth, CardHeight(0)));

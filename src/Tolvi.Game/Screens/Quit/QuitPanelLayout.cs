@@ -14,11 +14,7 @@ public static class QuitPanelLayout
 {
     public static SceneObject Build(Scene scene)
     {
-        var root = scene.CreateObject("QuitPanel");
-        root.Layout.Stretch();
-        UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
-        ScaledScreens.ScaleWithWindow(root, 320f);
-        root.Hide();
+        var root = ScaledScreens.DimmedPanel(scene, "QuitPanel", 320f);
 
         var card = root.CreateChild("QuitCard");
         card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(360f, 232f));

@@ -22,11 +22,7 @@ public static class RatingScreenLayout
 
     public static RatingScreen Build(Scene scene)
     {
-        var root = scene.CreateObject("RatingPanel");
-        root.Layout.Stretch();
-        UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
-        ScaledScreens.ScaleWithWindow(root, 400f);
-        root.Hide();
+        var root = ScaledScreens.DimmedPanel(scene, "RatingPanel", 400f);
         var dialog = new InWindowRatingDialog(root);
 
         var card = root.CreateChild("RatingCard");

@@ -15,11 +15,7 @@ public static class ShareScreenLayout
 {
     public static ShareScreen Build(Scene scene)
     {
-        var root = scene.CreateObject("SharePanel");
-        root.Layout.Stretch();
-        UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
-        ScaledScreens.ScaleWithWindow(root, 380f);
-        root.Hide();
+        var root = ScaledScreens.DimmedPanel(scene, "SharePanel", 380f);
 
         var card = root.CreateChild("ShareCard");
         card.Layout.Anchor(new Vector2(0.5f, 0.5f), new Vector2(420f, 300f));

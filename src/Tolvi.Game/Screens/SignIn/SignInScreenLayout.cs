@@ -17,11 +17,7 @@ public static class SignInScreenLayout
 
     public static SignInScreen Build(Scene scene)
     {
-        var root = scene.CreateObject("SignInPanel");
-        root.Layout.Stretch();
-        UiParts.Panel(root, Palette.Dim).BlocksPointer = true;
-        ScaledScreens.ScaleWithWindow(root, 480f);
-        root.Hide();
+        var root = ScaledScreens.DimmedPanel(scene, "SignInPanel", 480f);
         var prompt = new InWindowSignInPrompt(root);
 
         var card = root.CreateChild("SignInCard");
