@@ -2,11 +2,8 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Tolvi.Engine.Input;
 using Tolvi.Engine.Scenes;
-using Tolvi.Game.Composition;
-using Tolvi.Game.Progress;
 using Tolvi.Game.Puzzle;
 using Tolvi.Levels;
-using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Benchmarks.Puzzle;
 
@@ -28,15 +25,7 @@ public class FirstPuzzleSetupBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(ConstantsInGame.TUTORIALDONE, 1);
-        store.SetInt(ConstantsInGame.FIRSTLANSELECTED, 1);
-        scene = new Scene(new SceneSetup { Preferences = store, ScreenWidth = 600, ScreenHeight = 1000 });
-        scene.MakeCurrent();
-        GameSceneLayout.Build(scene);
-        scene.Begin();
-        scene.RunFrame(1f / 60f, InputFrame.None);
-        scene.Find("ageVerificationScreen")!.Hide();
+        scene = HomeScreenScene.Start();
 
         // The play screen shown with its empty board, as the game manager shows it before setting up a level.
         scene.Find("GamePlay")!.Show();

@@ -1,11 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Tolvi.Engine.Input;
 using Tolvi.Engine.Scenes;
-using Tolvi.Game.Composition;
 using Tolvi.Game.Flow;
-using Tolvi.Game.Progress;
 using Tolvi.Levels;
-using Tolvi.Platform.Preferences;
 
 namespace Tolvi.Benchmarks.Puzzle;
 
@@ -24,19 +21,7 @@ public class PlayFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        var store = new MemoryPreferenceStore();
-        store.SetInt(ConstantsInGame.TUTORIALDONE, 1);
-
-        // A language was chosen before, so the language screen does not open over the board.
-        store.SetInt(ConstantsInGame.FIRSTLANSELECTED, 1);
-        scene = new Scene(new SceneSetup { Preferences = store, ScreenWidth = 600, ScreenHeight = 1000 });
-        scene.MakeCurrent();
-        GameSceneLayout.Build(scene);
-        scene.Begin();
-        scene.RunFrame(1f / 60f, InputFrame.None);
-
-        // The consent screen of the start was answered before play.
-        scene.Find("ageVerificationScreen")!.Hide();
+        scene = HomeScreenScene.Start();
         GameManager.Instance.openRandomPlayWithLevel(BigLevel(), false, false);
         scene.RunFrame(1f / 60f, InputFrame.None);
         var tile = scene.Find("tile-5-5")!.ScreenRect;
